@@ -1,0 +1,6 @@
+namespace Wreckway.Engine;
+
+public interface IClockSource
+{
+    long UnixSeconds { get; }
+}

@@ -1,0 +1,8 @@
+namespace Wreckway.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

@@ -1,0 +1,767 @@
+using System.Numerics;
+
+namespace Wreckway.Engine;
+
+/// <summary>
+/// The live world: every object, the lifecycle queues, the routines, the scenes and the engine
+/// systems, and the frame that drives them. One runtime is current at a time; a host creates it.
+/// </summary>
+public sealed class Runtime : IDisposable
+{
+    private static Runtime? _current;
+
+    private readonly List<GameObject> _roots = new(256);
+    private readonly List<GameObject> _deferredWake = [];
+    private readonly List<Behaviour> _pendingStart = new(64);
+    private readonly List<object> _destroyQueue = new(64);
+    private readonly List<EngineSystem> _systems = [];
+    private readonly List<GameObject> _walk = new(256);
+    private readonly BehaviourList _updaters = new(static b => b.UpdateSlot, static (b, s) => b.UpdateSlot = s);
+    private readonly BehaviourList _lateUpdaters = new(static b => b.LateUpdateSlot, static (b, s) => b.LateUpdateSlot = s);
+    private readonly BehaviourList _fixedUpdaters = new(static b => b.FixedUpdateSlot, static (b, s) => b.FixedUpdateSlot = s);
+    private int _constructionDepth;
+    private bool _disposed;
+
+    private Runtime()
+    {
+        Scenes = new SceneRegistry(this);
+    }
+
+    /// <summary>The runtime objects are created in; made on first use when no host made one.</summary>
+    public static Runtime Current => _current ??= new Runtime();
+
+    /// <summary>Tears down the current runtime (if any) and makes a fresh one current, with fresh clocks.</summary>
+    public static Runtime CreateNew()
+    {
+        _current?.Dispose();
+        Time.Reset();
+        _current = new Runtime();
+        return _current;
+    }
+
+    internal RoutineScheduler Routines { get; } = new();
+
+    public SceneRegistry Scenes { get; }
+
+    /// <summary>True when a window draws the frames; systems skip their drawing otherwise.</summary>
+    public bool HasGraphics { get; set; }
+
+    public bool QuitRequested { get; private set; }
+
+    public int ObjectCount => _roots.Count;
+
+    public IReadOnlyList<GameObject> Roots => _roots;
+
+    public int RoutineCount => Routines.Count;
+
+    public void Quit() => QuitRequested = true;
+
+    // --- Systems --------------------------------------------------------------------------
+
+    public T? GetSystem<T>()
+        where T : EngineSystem
+    {
+        foreach (var system in _systems)
+        {
+            if (system is T match)
+            {
+                return match;
+            }
+        }
+
+        return null;
+    }
+
+    public T GetOrAddSystem<T>(Func<T> create)
+        where T : EngineSystem
+    {
+        var existing = GetSystem<T>();
+        if (existing != null)
+        {
+            return existing;
+        }
+
+        var system = create();
+        AddSystem(system);
+        return system;
+    }
+
+    public void AddSystem(EngineSystem system)
+    {
+        var index = _systems.Count;
+        while (index > 0 && _systems[index - 1].Order > system.Order)
+        {
+            index--;
+        }
+
+        _systems.Insert(index, system);
+    }
+
+    // --- The frame ------------------------------------------------------------------------
+
+    /// <summary>Runs one whole frame that took <paramref name="realSeconds"/> of real time.</summary>
+    public void Frame(double realSeconds)
+    {
+        var fixedSteps = Time.BeginFrame(realSeconds);
+
+        CallSystems(SystemPhase.PollInput);
+
+        for (var step = 0; step < fixedSteps; step++)
+        {
+            Time.InFixedStep = true;
+            for (var i = 0; i < _fixedUpdaters.Count; i++)
+            {
+                var b = _fixedUpdaters[i];
+                if (b != null && b.IsAlive && b.IsLive)
+                {
+                    try
+                    {
+                        b.FixedUpdate();
+                    }
+                    catch (Exception e)
+                    {
+                        LogCallback(e, b, nameof(Behaviour.FixedUpdate));
+                    }
+                }
+            }
+
+            var dt = Time.FixedDeltaTime;
+            foreach (var system in _systems)
+            {
+                try
+                {
+                    system.FixedStep(dt);
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e, $"{system.GetType().Name} fixed step");
+                }
+            }
+
+            Time.AdvanceFixedTime();
+            Time.InFixedStep = false;
+        }
+
+        CallSystems(SystemPhase.DispatchEvents);
+
+        RunPendingStarts();
+
+        for (var i = 0; i < _updaters.Count; i++)
+        {
+            var b = _updaters[i];
+            if (b != null && b.IsAlive && b.IsLive)
+            {
+                try
+                {
+                    b.Update();
+                }
+                catch (Exception e)
+                {
+                    LogCallback(e, b, nameof(Behaviour.Update));
+                }
+            }
+        }
+
+        Routines.Tick();
+
+        CallSystems(SystemPhase.Animate);
+
+        for (var i = 0; i < _lateUpdaters.Count; i++)
+        {
+            var b = _lateUpdaters[i];
+            if (b != null && b.IsAlive && b.IsLive)
+            {
+                try
+                {
+                    b.LateUpdate();
+                }
+                catch (Exception e)
+                {
+                    LogCallback(e, b, nameof(Behaviour.LateUpdate));
+                }
+            }
+        }
+
+        CallSystems(SystemPhase.PostLateUpdate);
+
+        if (HasGraphics)
+        {
+            CallSystems(SystemPhase.Render);
+        }
+
+        EndFrame();
+    }
+
+    private void EndFrame()
+    {
+        ProcessDestroyQueue();
+        Scenes.LoadPendingScene();
+        ProcessDestroyQueue();
+        _updaters.Compact();
+        _lateUpdaters.Compact();
+        _fixedUpdaters.Compact();
+
+        CallSystems(SystemPhase.EndFrame);
+    }
+
+    private void RunPendingStarts()
+    {
+        // Starts may create objects whose own Start is due before the next Update, so loop until dry.
+        for (var i = 0; i < _pendingStart.Count; i++)
+        {
+            var b = _pendingStart[i];
+            b.StartQueued = false;
+            if (b.Started || !b.IsAlive || !b.IsLive)
+            {
+                continue;
+            }
+
+            b.Started = true;
+            try
+            {
+                b.Start();
+            }
+            catch (Exception e)
+            {
+                LogCallback(e, b, nameof(Behaviour.Start));
+            }
+
+            if (b.IsAlive && b.IsLive)
+            {
+                JoinFrameLists(b);
+            }
+        }
+
+        _pendingStart.Clear();
+    }
+
+    // --- Construction: objects built whole before any of them wakes ------------------------
+
+    /// <summary>Defers every Awake/OnEnable until the matching <see cref="EndConstruction"/>.</summary>
+    public void BeginConstruction() => _constructionDepth++;
+
+    public void EndConstruction()
+    {
+        if (_constructionDepth == 0)
+        {
+            return;
+        }
+
+        _constructionDepth--;
+        if (_constructionDepth > 0)
+        {
+            return;
+        }
+
+        // Wake in creation order; waking may build more objects, which join this list.
+        for (var i = 0; i < _deferredWake.Count; i++)
+        {
+            var go = _deferredWake[i];
+            go.WakePending = false;
+            if (go.IsAlive && go.ActiveInHierarchy)
+            {
+                WakeObject(go);
+            }
+        }
+
+        _deferredWake.Clear();
+    }
+
+    public bool IsConstructing => _constructionDepth > 0;
+
+    internal GameObject Instantiate(Template template, Vector3? position, Quaternion? rotation, Transform? parent)
+    {
+        BeginConstruction();
+        try
+        {
+            var go = template.Build();
+            go.Name = template.Name + "(Clone)";
+            if (parent != null)
+            {
+                go.Transform.SetParent(parent, worldPositionStays: false);
+            }
+
+            if (position.HasValue)
+            {
+                go.Transform.Position = position.Value;
+            }
+
+            if (rotation.HasValue)
+            {
+                go.Transform.Rotation = rotation.Value;
+            }
+
+            return go;
+        }
+        finally
+        {
+            EndConstruction();
+        }
+    }
+
+    // --- Lifecycle hooks called by objects --------------------------------------------------
+
+    internal void ObjectCreated(GameObject go)
+    {
+        _roots.Add(go);
+        if (_constructionDepth > 0)
+        {
+            DeferWake(go);
+        }
+    }
+
+    private void DeferWake(GameObject go)
+    {
+        if (!go.WakePending)
+        {
+            go.WakePending = true;
+            _deferredWake.Add(go);
+        }
+    }
+
+    internal void ComponentAdded(Component component)
+    {
+        if (component is not Behaviour behaviour)
+        {
+            component.Awoken = true;
+            return;
+        }
+
+        var go = component.GameObject;
+        if (!go.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        if (_constructionDepth > 0)
+        {
+            DeferWake(go);
+            return;
+        }
+
+        WakeBehaviour(behaviour);
+    }
+
+    internal void ActiveChanged(GameObject go, bool nowActive)
+    {
+        if (nowActive)
+        {
+            if (_constructionDepth > 0)
+            {
+                DeferWake(go);
+                return;
+            }
+
+            WakeObject(go);
+        }
+        else
+        {
+            SleepObject(go);
+        }
+    }
+
+    internal void EnableBehaviour(Behaviour b)
+    {
+        if (b.IsLive || !b.IsAlive)
+        {
+            return;
+        }
+
+        b.IsLive = true;
+        try
+        {
+            b.OnEnable();
+        }
+        catch (Exception e)
+        {
+            LogCallback(e, b, nameof(Behaviour.OnEnable));
+        }
+
+        if (!b.IsAlive || !b.IsLive)
+        {
+            return;
+        }
+
+        if (b.Started)
+        {
+            JoinFrameLists(b);
+        }
+        else if (!b.StartQueued)
+        {
+            b.StartQueued = true;
+            _pendingStart.Add(b);
+        }
+    }
+
+    internal void DisableBehaviour(Behaviour b)
+    {
+        if (!b.IsLive)
+        {
+            return;
+        }
+
+        b.IsLive = false;
+        LeaveFrameLists(b);
+        try
+        {
+            b.OnDisable();
+        }
+        catch (Exception e)
+        {
+            LogCallback(e, b, nameof(Behaviour.OnDisable));
+        }
+    }
+
+    internal void QueueDestroy(object target) => _destroyQueue.Add(target);
+
+    internal void AddRoot(GameObject go)
+    {
+        if (!_roots.Contains(go))
+        {
+            _roots.Add(go);
+        }
+    }
+
+    internal void RemoveRoot(GameObject go) => _roots.Remove(go);
+
+    internal int RootIndex(GameObject go) => _roots.IndexOf(go);
+
+    // --- Finding ----------------------------------------------------------------------------
+
+    internal GameObject? Find(string name)
+    {
+        CollectPreOrder(includeInactive: false);
+        foreach (var go in _walk)
+        {
+            if (go.Name == name)
+            {
+                _walk.Clear();
+                return go;
+            }
+        }
+
+        _walk.Clear();
+        return null;
+    }
+
+    internal T? FindObjectOfType<T>(bool includeInactive)
+        where T : class
+    {
+        CollectPreOrder(includeInactive);
+        try
+        {
+            foreach (var go in _walk)
+            {
+                var found = go.GetComponent<T>();
+                if (found != null && (includeInactive || found is not Behaviour { Enabled: false }))
+                {
+                    return found;
+                }
+            }
+
+            return null;
+        }
+        finally
+        {
+            _walk.Clear();
+        }
+    }
+
+    internal void FindObjectsOfType<T>(List<T> results, bool includeInactive)
+        where T : class
+    {
+        CollectPreOrder(includeInactive);
+        try
+        {
+            foreach (var go in _walk)
+            {
+                foreach (var component in go.ComponentList)
+                {
+                    if (component.IsAlive && component is T match && (includeInactive || component is not Behaviour { Enabled: false }))
+                    {
+                        results.Add(match);
+                    }
+                }
+            }
+        }
+        finally
+        {
+            _walk.Clear();
+        }
+    }
+
+    private void CollectPreOrder(bool includeInactive)
+    {
+        _walk.Clear();
+        foreach (var root in _roots)
+        {
+            Collect(root, includeInactive);
+        }
+    }
+
+    private void Collect(GameObject go, bool includeInactive)
+    {
+        if (!go.IsAlive || (!includeInactive && !go.ActiveInHierarchy))
+        {
+            return;
+        }
+
+        _walk.Add(go);
+        foreach (var child in go.Transform.Children)
+        {
+            Collect(child.GameObject, includeInactive);
+        }
+    }
+
+    // --- Waking and sleeping ---------------------------------------------------------------
+
+    private void WakeObject(GameObject go)
+    {
+        if (!go.IsAlive || !go.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        var components = go.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Behaviour b)
+            {
+                WakeBehaviour(b);
+            }
+
+            if (!go.IsAlive || !go.ActiveInHierarchy)
+            {
+                return;
+            }
+        }
+
+        var children = go.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i].GameObject;
+            if (child.ActiveSelf)
+            {
+                WakeObject(child);
+            }
+        }
+    }
+
+    private void WakeBehaviour(Behaviour b)
+    {
+        if (!b.IsAlive)
+        {
+            return;
+        }
+
+        if (!b.Awoken)
+        {
+            b.Awoken = true;
+            try
+            {
+                b.Awake();
+            }
+            catch (Exception e)
+            {
+                LogCallback(e, b, nameof(Behaviour.Awake));
+            }
+        }
+
+        if (b.IsAlive && b.Enabled && b.GameObject.ActiveInHierarchy)
+        {
+            EnableBehaviour(b);
+        }
+    }
+
+    private void SleepObject(GameObject go)
+    {
+        var components = go.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Behaviour b)
+            {
+                DisableBehaviour(b);
+            }
+        }
+
+        Routines.StopAllOn(go);
+
+        var children = go.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            SleepObject(children[i].GameObject);
+        }
+    }
+
+    private void JoinFrameLists(Behaviour b)
+    {
+        var mask = CallbackMasks.Of(b);
+        if ((mask & CallbackMask.Update) != 0)
+        {
+            _updaters.Add(b);
+        }
+
+        if ((mask & CallbackMask.LateUpdate) != 0)
+        {
+            _lateUpdaters.Add(b);
+        }
+
+        if ((mask & CallbackMask.FixedUpdate) != 0)
+        {
+            _fixedUpdaters.Add(b);
+        }
+    }
+
+    private void LeaveFrameLists(Behaviour b)
+    {
+        _updaters.Remove(b);
+        _lateUpdaters.Remove(b);
+        _fixedUpdaters.Remove(b);
+    }
+
+    // --- Destruction -----------------------------------------------------------------------
+
+    private void ProcessDestroyQueue()
+    {
+        // OnDestroy may destroy more; keep going until the queue is empty.
+        for (var i = 0; i < _destroyQueue.Count; i++)
+        {
+            switch (_destroyQueue[i])
+            {
+                case GameObject go:
+                    TearDown(go);
+                    if (go.Transform.Parent is { } parent)
+                    {
+                        parent.DetachChildForDestroy(go.Transform);
+                    }
+                    else
+                    {
+                        _roots.Remove(go);
+                    }
+
+                    break;
+                case Component component:
+                    TearDown(component);
+                    component.GameObject.RemoveComponentInstance(component);
+                    break;
+            }
+        }
+
+        _destroyQueue.Clear();
+    }
+
+    private void TearDown(GameObject go)
+    {
+        // Children first lose their callbacks, then the object itself, as a tree goes down.
+        var children = go.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            TearDown(children[i].GameObject);
+        }
+
+        Routines.StopAllOn(go);
+        var components = go.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            TearDown(components[i]);
+        }
+    }
+
+    private void TearDown(Component component)
+    {
+        component.IsAlive = false;
+        if (component is not Behaviour b)
+        {
+            return;
+        }
+
+        Routines.StopAll(b);
+        DisableBehaviour(b);
+        _pendingStart.Remove(b);
+        if (!b.Awoken)
+        {
+            return;
+        }
+
+        b.Awoken = false;
+        try
+        {
+            b.OnDestroy();
+        }
+        catch (Exception e)
+        {
+            LogCallback(e, b, nameof(Behaviour.OnDestroy));
+        }
+    }
+
+    /// <summary>Destroys every object not kept across loads, at once (used by scene loads).</summary>
+    internal void DestroySceneObjects()
+    {
+        CallSystems(SystemPhase.SceneUnloading);
+
+        foreach (var root in _roots.ToArray())
+        {
+            if (!root.PersistentRoot)
+            {
+                GameObject.Destroy(root);
+            }
+        }
+
+        ProcessDestroyQueue();
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
+        foreach (var root in _roots.ToArray())
+        {
+            GameObject.Destroy(root);
+        }
+
+        ProcessDestroyQueue();
+        Routines.StopEverything();
+        CallSystems(SystemPhase.Shutdown);
+
+        _systems.Clear();
+        if (ReferenceEquals(_current, this))
+        {
+            _current = null;
+        }
+    }
+
+    // --- Errors ----------------------------------------------------------------------------
+
+    private void CallSystems(SystemPhase phase)
+    {
+        for (var i = 0; i < _systems.Count; i++)
+        {
+            var system = _systems[i];
+            try
+            {
+                switch (phase)
+                {
+                    case SystemPhase.PollInput: system.PollInput(); break;
+                    case SystemPhase.DispatchEvents: system.DispatchEvents(); break;
+                    case SystemPhase.Animate: system.Animate(); break;
+                    case SystemPhase.PostLateUpdate: system.PostLateUpdate(); break;
+                    case SystemPhase.Render: system.Render(); break;
+                    case SystemPhase.EndFrame: system.EndFrame(); break;
+                    case SystemPhase.SceneUnloading: system.SceneUnloading(); break;
+                    case SystemPhase.Shutdown: system.Shutdown(); break;
+                }
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e, $"{system.GetType().Name} {phase}");
+            }
+        }
+    }
+
+    private static void LogCallback(Exception e, Behaviour b, string callback) =>
+        Log.Exception(e, $"{b.GetType().Name}.{callback} on '{b.GameObject.Name}'");
+}

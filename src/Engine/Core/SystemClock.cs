@@ -1,0 +1,6 @@
+namespace Wreckway.Engine;
+
+public sealed class SystemClock : IClockSource
+{
+    public long UnixSeconds => DateTimeOffset.UtcNow.ToUnixTimeSeconds();
+}

@@ -1,0 +1,13 @@
+namespace Wreckway.Engine;
+
+internal enum SystemPhase
+{
+    PollInput,
+    DispatchEvents,
+    Animate,
+    PostLateUpdate,
+    Render,
+    EndFrame,
+    SceneUnloading,
+    Shutdown,
+}
