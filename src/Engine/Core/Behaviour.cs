@@ -12,7 +12,7 @@ public abstract class Behaviour : Component
 {
     private bool _enabled = true;
 
-    public bool Enabled
+    public bool IsEnabled
     {
         get => _enabled;
         set

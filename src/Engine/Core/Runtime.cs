@@ -453,7 +453,7 @@ public sealed class Runtime : IDisposable
             foreach (var go in _walk)
             {
                 var found = go.GetComponent<T>();
-                if (found != null && (includeInactive || found is not Behaviour { Enabled: false }))
+                if (found != null && (includeInactive || found is not Behaviour { IsEnabled: false }))
                 {
                     return found;
                 }
@@ -477,7 +477,7 @@ public sealed class Runtime : IDisposable
             {
                 foreach (var component in go.ComponentList)
                 {
-                    if (component.IsAlive && component is T match && (includeInactive || component is not Behaviour { Enabled: false }))
+                    if (component.IsAlive && component is T match && (includeInactive || component is not Behaviour { IsEnabled: false }))
                     {
                         results.Add(match);
                     }
@@ -567,7 +567,7 @@ public sealed class Runtime : IDisposable
             }
         }
 
-        if (b.IsAlive && b.Enabled && b.GameObject.ActiveInHierarchy)
+        if (b.IsAlive && b.IsEnabled && b.GameObject.ActiveInHierarchy)
         {
             EnableBehaviour(b);
         }
