@@ -1,9 +1,9 @@
+using Wreckway.Engine.Hosting;
+using Wreckway.Scenes;
+
 namespace Wreckway;
 
 public static class Program
 {
-    public static int Main(string[] args)
-    {
-        return 0;
-    }
+    public static int Main(string[] args) => GameHost.RunMain(args, host => GameScenes.Register(host.Runtime));
 }

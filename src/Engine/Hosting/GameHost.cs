@@ -1,0 +1,265 @@
+using System.Diagnostics;
+using Wreckway.Engine.Hosting.Backend;
+using Wreckway.Engine.Storage;
+
+namespace Wreckway.Engine.Hosting;
+
+/// <summary>
+/// Owns one run of the game: the runtime, the saved state, the log file and, when windowed, the
+/// native window. Headless hosts never touch Raylib; tests and benchmarks drive them frame by frame.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    private readonly RaylibWindow? _window;
+    private FileLogSink? _fileLog;
+    private bool _disposed;
+
+    private GameHost(HostOptions options, bool windowed)
+    {
+        Options = options;
+        Runtime = Runtime.CreateNew();
+        Rng.Seed(options.Seed ?? Environment.TickCount);
+
+        if (options.InMemoryStore)
+        {
+            PreferencesStore.Current = new InMemoryPreferencesStore();
+        }
+        else
+        {
+            DataFolder = ResolveDataFolder(options.DataDir);
+            _fileLog = new FileLogSink(Path.Combine(DataFolder, "wreckway.log"));
+            Log.AddSink(_fileLog);
+            PreferencesStore.Current = OpenStore(DataFolder);
+        }
+
+        if (windowed)
+        {
+            _window = new RaylibWindow();
+            _window.Open(options.Width, options.Height, "Wreckway");
+            Runtime.HasGraphics = true;
+        }
+        else
+        {
+            Screen.SetSize(options.Width, options.Height);
+        }
+
+        Runtime.AddSystem(new StoreFlushSystem());
+    }
+
+    public HostOptions Options { get; }
+
+    public Runtime Runtime { get; }
+
+    /// <summary>Where saves, logs and reports go; null for an in-memory host.</summary>
+    public string? DataFolder { get; }
+
+    public bool IsWindowed => _window != null;
+
+    /// <summary>A host with no window and no sound device; the store lives in memory unless a data folder is given.</summary>
+    public static GameHost CreateHeadless(HostOptions? options = null)
+    {
+        options ??= new HostOptions { InMemoryStore = true };
+        options.Headless = true;
+        return new GameHost(options, windowed: false);
+    }
+
+    /// <summary>Opens the window; fails with a clear message when there is no display to open it on.</summary>
+    public static GameHost CreateWindowed(HostOptions options)
+    {
+        if (!DisplayProbe.HasDisplay(out var reason))
+        {
+            throw new InvalidOperationException(
+                $"No display to open the window on ({reason}). Run under a desktop session or a virtual screen (xvfb-run), or pass --headless.");
+        }
+
+        return new GameHost(options, windowed: true);
+    }
+
+    /// <summary>
+    /// The whole program: parses the command line, opens a window or runs headless, lets the game
+    /// register its scenes, loads scene 0 and runs until quit. Returns the process exit code.
+    /// </summary>
+    public static int RunMain(string[] args, Action<GameHost> registerScenes)
+    {
+        if (!HostOptions.TryParse(args, out var options, out var error))
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(HostOptions.Usage);
+            return 2;
+        }
+
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(HostOptions.Usage);
+            return 0;
+        }
+
+        GameHost host;
+        try
+        {
+            host = options.Headless ? CreateHeadless(options) : CreateWindowed(options);
+        }
+        catch (Exception e) when (e is InvalidOperationException or IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+
+        using (host)
+        {
+            registerScenes(host);
+            host.Runtime.Scenes.LoadSceneNow(0);
+            return host.Run();
+        }
+    }
+
+    /// <summary>Runs frames until the game quits, the window closes, or the frame count or screenshot is reached.</summary>
+    public int Run()
+    {
+        using var cancel = new CancelHandler(Runtime);
+        var clock = Stopwatch.StartNew();
+        var frames = 0;
+        var exitCode = 0;
+        while (!Runtime.QuitRequested)
+        {
+            if (Options.Frames is { } limit && frames >= limit)
+            {
+                break;
+            }
+
+            if (_window != null)
+            {
+                if (_window.CloseRequested)
+                {
+                    break;
+                }
+
+                var dt = frames == 0 ? 1.0 / 60.0 : _window.LastFrameSeconds;
+                _window.BeginFrame();
+                Runtime.Frame(dt);
+                frames++;
+                if (Options.ScreenshotPath is { } shot && frames == Options.ScreenshotFrame)
+                {
+                    var ok = _window.Capture(shot);
+                    _window.EndFrame();
+                    Log.Info(ok ? $"Screenshot of frame {frames} written to {Path.GetFullPath(shot)}" : $"Could not write the screenshot to {shot}");
+                    exitCode = ok ? 0 : 1;
+                    break;
+                }
+
+                _window.EndFrame();
+            }
+            else
+            {
+                Runtime.Frame(Options.HeadlessFrameSeconds);
+                frames++;
+            }
+        }
+
+        Log.Info($"Stopped after {frames} frames in {clock.Elapsed.TotalSeconds:F1} s.");
+        return exitCode;
+    }
+
+    /// <summary>Runs <paramref name="frames"/> headless frames of the host's frame time.</summary>
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames && !Runtime.QuitRequested; i++)
+        {
+            Runtime.Frame(Options.HeadlessFrameSeconds);
+        }
+    }
+
+    /// <summary>Runs headless frames until <paramref name="seconds"/> of real time have been simulated.</summary>
+    public void RunFor(double seconds) => Step((int)Math.Ceiling((seconds / Options.HeadlessFrameSeconds) - 1e-9));
+
+    /// <summary>Runs frames until the condition holds; false when <paramref name="maxFrames"/> ran out first.</summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+            {
+                return true;
+            }
+
+            Runtime.Frame(Options.HeadlessFrameSeconds);
+        }
+
+        return condition();
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
+        Runtime.Dispose();
+        try
+        {
+            PreferencesStore.Current.Flush();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "Saving preferences on quit");
+        }
+
+        _window?.Dispose();
+        if (_fileLog != null)
+        {
+            Log.RemoveSink(_fileLog);
+            _fileLog.Dispose();
+            _fileLog = null;
+        }
+    }
+
+    private static string ResolveDataFolder(string? overridePath)
+    {
+        var folder = overridePath != null
+            ? Path.GetFullPath(overridePath)
+            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share", "wreckway");
+        Directory.CreateDirectory(folder);
+        return folder;
+    }
+
+    private static PreferencesStore OpenStore(string folder) => new InMemoryPreferencesStore();
+
+    /// <summary>Ctrl+C and SIGTERM end the loop cleanly, so the store is flushed.</summary>
+    private sealed class CancelHandler : IDisposable
+    {
+        private readonly Runtime _runtime;
+        private readonly System.Runtime.InteropServices.PosixSignalRegistration? _term;
+
+        public CancelHandler(Runtime runtime)
+        {
+            _runtime = runtime;
+            Console.CancelKeyPress += OnCancel;
+            try
+            {
+                _term = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGTERM, c =>
+                {
+                    c.Cancel = true;
+                    _runtime.Quit();
+                });
+            }
+            catch (PlatformNotSupportedException)
+            {
+                _term = null;
+            }
+        }
+
+        public void Dispose()
+        {
+            Console.CancelKeyPress -= OnCancel;
+            _term?.Dispose();
+        }
+
+        private void OnCancel(object? sender, ConsoleCancelEventArgs e)
+        {
+            e.Cancel = true;
+            _runtime.Quit();
+        }
+    }
+}

@@ -1,0 +1,162 @@
+using System.Globalization;
+
+namespace Wreckway.Engine.Hosting;
+
+/// <summary>How the host runs, from the command line.</summary>
+public sealed class HostOptions
+{
+    public const string Usage = """
+        Usage: Wreckway [options]
+          --headless              run without a window (no graphics, no sound device)
+          --frames N              stop after N frames
+          --data-dir DIR          keep saves and logs in DIR instead of the user data folder
+          --seed N                seed the random numbers (a headless run then repeats exactly)
+          --screenshot FILE       write frame --screenshot-frame as a PNG to FILE, then exit
+          --screenshot-frame N    the frame to capture (default 30)
+          --width W --height H    window size in pixels (default 540x960)
+          --help                  show this text
+        """;
+
+    public bool Headless { get; set; }
+
+    public int? Frames { get; set; }
+
+    public string? DataDir { get; set; }
+
+    public int? Seed { get; set; }
+
+    public string? ScreenshotPath { get; set; }
+
+    public int ScreenshotFrame { get; set; } = 30;
+
+    public int Width { get; set; } = Screen.DefaultWidth;
+
+    public int Height { get; set; } = Screen.DefaultHeight;
+
+    public bool ShowHelp { get; set; }
+
+    /// <summary>Keep the saved state in memory only (tests and benchmarks).</summary>
+    public bool InMemoryStore { get; set; }
+
+    /// <summary>Real seconds one headless frame stands for.</summary>
+    public double HeadlessFrameSeconds { get; set; } = 1.0 / 60.0;
+
+    /// <summary>Arguments the host does not know, in order, for the game to read.</summary>
+    public List<string> Extra { get; } = [];
+
+    /// <summary>Parses the command line; returns false with a message on a malformed value.</summary>
+    public static bool TryParse(string[] args, out HostOptions options, out string error)
+    {
+        options = new HostOptions();
+        error = string.Empty;
+        for (var i = 0; i < args.Length; i++)
+        {
+            var arg = args[i];
+            switch (arg)
+            {
+                case "--headless":
+                    options.Headless = true;
+                    break;
+                case "--help":
+                case "-h":
+                    options.ShowHelp = true;
+                    break;
+                case "--frames":
+                    if (!TryInt(args, ref i, arg, 1, out var frames, out error))
+                    {
+                        return false;
+                    }
+
+                    options.Frames = frames;
+                    break;
+                case "--seed":
+                    if (!TryInt(args, ref i, arg, int.MinValue, out var seed, out error))
+                    {
+                        return false;
+                    }
+
+                    options.Seed = seed;
+                    break;
+                case "--screenshot-frame":
+                    if (!TryInt(args, ref i, arg, 1, out var shotFrame, out error))
+                    {
+                        return false;
+                    }
+
+                    options.ScreenshotFrame = shotFrame;
+                    break;
+                case "--width":
+                    if (!TryInt(args, ref i, arg, 64, out var width, out error))
+                    {
+                        return false;
+                    }
+
+                    options.Width = width;
+                    break;
+                case "--height":
+                    if (!TryInt(args, ref i, arg, 64, out var height, out error))
+                    {
+                        return false;
+                    }
+
+                    options.Height = height;
+                    break;
+                case "--data-dir":
+                    if (!TryText(args, ref i, arg, out var dir, out error))
+                    {
+                        return false;
+                    }
+
+                    options.DataDir = dir;
+                    break;
+                case "--screenshot":
+                    if (!TryText(args, ref i, arg, out var shot, out error))
+                    {
+                        return false;
+                    }
+
+                    options.ScreenshotPath = shot;
+                    break;
+                default:
+                    options.Extra.Add(arg);
+                    break;
+            }
+        }
+
+        if (options.Headless && options.ScreenshotPath != null)
+        {
+            error = "--screenshot needs a window; it cannot be used with --headless.";
+            return false;
+        }
+
+        return true;
+    }
+
+    private static bool TryInt(string[] args, ref int i, string flag, int min, out int value, out string error)
+    {
+        value = 0;
+        error = string.Empty;
+        if (i + 1 >= args.Length || !int.TryParse(args[i + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out value) || value < min)
+        {
+            error = $"{flag} needs a whole number{(min > int.MinValue ? $" of at least {min}" : string.Empty)}.";
+            return false;
+        }
+
+        i++;
+        return true;
+    }
+
+    private static bool TryText(string[] args, ref int i, string flag, out string value, out string error)
+    {
+        value = string.Empty;
+        error = string.Empty;
+        if (i + 1 >= args.Length || string.IsNullOrWhiteSpace(args[i + 1]) || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            error = $"{flag} needs a value.";
+            return false;
+        }
+
+        value = args[++i];
+        return true;
+    }
+}

@@ -1,0 +1,12 @@
+using Wreckway.Engine;
+
+namespace Wreckway.Scenes;
+
+/// <summary>The game's scenes by build index.</summary>
+public static class GameScenes
+{
+    public static void Register(Runtime runtime)
+    {
+        runtime.Scenes.Register(0, "Boot", BootScene.Build);
+    }
+}
