@@ -1,0 +1,90 @@
+using System.Runtime.CompilerServices;
+using Raylib_cs;
+
+namespace Wreckway.Engine.Rendering.Backend;
+
+/// <summary>
+/// The GPU side of textures, shared by the 3D renderer and the UI: uploads a <see cref="Texture2D"/>
+/// on first use and after it changed, and makes render targets. Only called while a window is open.
+/// </summary>
+internal static class GpuTextures
+{
+    private static readonly ConditionalWeakTable<Texture2D, Entry> Uploaded = new();
+
+    /// <summary>The GPU texture to draw; render textures give their colour target (stored upside down).</summary>
+    public static Raylib_cs.Texture2D Get(Texture texture)
+    {
+        switch (texture)
+        {
+            case Texture2D cpu:
+                return Upload(cpu);
+            case RenderTexture target:
+                return TargetOf(target).Texture;
+            default:
+                throw new ArgumentException($"Unknown texture kind {texture.GetType().Name}.", nameof(texture));
+        }
+    }
+
+    public static RenderTexture2D TargetOf(RenderTexture texture)
+    {
+        if (texture.Target is { } existing)
+        {
+            return existing;
+        }
+
+        var target = Raylib.LoadRenderTexture(texture.Width, texture.Height);
+        Raylib.SetTextureFilter(target.Texture, ToRaylib(texture.Filter));
+        texture.Target = target;
+        return target;
+    }
+
+    private static Raylib_cs.Texture2D Upload(Texture2D texture)
+    {
+        if (Uploaded.TryGetValue(texture, out var entry) && entry.Version == texture.Version)
+        {
+            return entry.Gpu;
+        }
+
+        if (entry != null)
+        {
+            Raylib.UnloadTexture(entry.Gpu);
+            Uploaded.Remove(texture);
+        }
+
+        Raylib_cs.Texture2D gpu;
+        unsafe
+        {
+            fixed (UI.Color* pixels = texture.Pixels)
+            {
+                var image = new Image
+                {
+                    Data = pixels,
+                    Width = texture.Width,
+                    Height = texture.Height,
+                    Mipmaps = 1,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+                gpu = Raylib.LoadTextureFromImage(image);
+            }
+        }
+
+        if (texture.GenerateMipmaps)
+        {
+            Raylib.GenTextureMipmaps(ref gpu);
+        }
+
+        Raylib.SetTextureFilter(gpu, ToRaylib(texture.Filter));
+        Raylib.SetTextureWrap(gpu, texture.Wrap == TextureWrap.Repeat ? Raylib_cs.TextureWrap.Repeat : Raylib_cs.TextureWrap.Clamp);
+        Uploaded.Add(texture, new Entry(gpu, texture.Version));
+        return gpu;
+    }
+
+    private static Raylib_cs.TextureFilter ToRaylib(TextureFilter filter) => filter switch
+    {
+        TextureFilter.Point => Raylib_cs.TextureFilter.Point,
+        TextureFilter.Trilinear => Raylib_cs.TextureFilter.Trilinear,
+        _ => Raylib_cs.TextureFilter.Bilinear,
+    };
+
+    private sealed record Entry(Raylib_cs.Texture2D Gpu, int Version);
+}
