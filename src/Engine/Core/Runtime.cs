@@ -116,11 +116,11 @@ public sealed class Runtime : IDisposable
                 {
                     try
                     {
-                        b.FixedUpdate();
+                        b.InvokeFixedUpdate();
                     }
                     catch (Exception e)
                     {
-                        LogCallback(e, b, nameof(Behaviour.FixedUpdate));
+                        LogCallback(e, b, "FixedUpdate");
                     }
                 }
             }
@@ -153,11 +153,11 @@ public sealed class Runtime : IDisposable
             {
                 try
                 {
-                    b.Update();
+                    b.InvokeUpdate();
                 }
                 catch (Exception e)
                 {
-                    LogCallback(e, b, nameof(Behaviour.Update));
+                    LogCallback(e, b, "Update");
                 }
             }
         }
@@ -173,11 +173,11 @@ public sealed class Runtime : IDisposable
             {
                 try
                 {
-                    b.LateUpdate();
+                    b.InvokeLateUpdate();
                 }
                 catch (Exception e)
                 {
-                    LogCallback(e, b, nameof(Behaviour.LateUpdate));
+                    LogCallback(e, b, "LateUpdate");
                 }
             }
         }
@@ -219,11 +219,11 @@ public sealed class Runtime : IDisposable
             b.Started = true;
             try
             {
-                b.Start();
+                b.InvokeStart();
             }
             catch (Exception e)
             {
-                LogCallback(e, b, nameof(Behaviour.Start));
+                LogCallback(e, b, "Start");
             }
 
             if (b.IsAlive && b.IsLive)
@@ -370,11 +370,11 @@ public sealed class Runtime : IDisposable
         b.IsLive = true;
         try
         {
-            b.OnEnable();
+            b.InvokeOnEnable();
         }
         catch (Exception e)
         {
-            LogCallback(e, b, nameof(Behaviour.OnEnable));
+            LogCallback(e, b, "OnEnable");
         }
 
         if (!b.IsAlive || !b.IsLive)
@@ -404,11 +404,11 @@ public sealed class Runtime : IDisposable
         LeaveFrameLists(b);
         try
         {
-            b.OnDisable();
+            b.InvokeOnDisable();
         }
         catch (Exception e)
         {
-            LogCallback(e, b, nameof(Behaviour.OnDisable));
+            LogCallback(e, b, "OnDisable");
         }
     }
 
@@ -559,11 +559,11 @@ public sealed class Runtime : IDisposable
             b.Awoken = true;
             try
             {
-                b.Awake();
+                b.InvokeAwake();
             }
             catch (Exception e)
             {
-                LogCallback(e, b, nameof(Behaviour.Awake));
+                LogCallback(e, b, "Awake");
             }
         }
 
@@ -686,11 +686,11 @@ public sealed class Runtime : IDisposable
         b.Awoken = false;
         try
         {
-            b.OnDestroy();
+            b.InvokeOnDestroy();
         }
         catch (Exception e)
         {
-            LogCallback(e, b, nameof(Behaviour.OnDestroy));
+            LogCallback(e, b, "OnDestroy");
         }
     }
 

@@ -23,9 +23,9 @@ public sealed class TextBanner : Behaviour
         return this;
     }
 
-    protected internal override void OnEnable() => BannerSystem.For(GameObject.Runtime).Add(this);
+    protected override void OnEnable() => BannerSystem.For(GameObject.Runtime).Add(this);
 
-    protected internal override void OnDisable() => BannerSystem.For(GameObject.Runtime).Remove(this);
+    protected override void OnDisable() => BannerSystem.For(GameObject.Runtime).Remove(this);
 }
 
 public readonly record struct BannerLine(string Text, float Y, float Size, UiColor Color);

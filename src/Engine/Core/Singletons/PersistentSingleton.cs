@@ -14,7 +14,7 @@ public abstract class PersistentSingleton<T> : Behaviour
 
     protected virtual DuplicateRemoval DuplicateRemoval => DuplicateRemoval.DestroyObject;
 
-    protected internal sealed override void Awake()
+    protected sealed override void Awake()
     {
         if (Instance != null && !ReferenceEquals(Instance, this) && Instance.IsAlive)
         {
@@ -36,7 +36,7 @@ public abstract class PersistentSingleton<T> : Behaviour
         OnInstanceAwake();
     }
 
-    protected internal sealed override void OnDestroy()
+    protected sealed override void OnDestroy()
     {
         if (ReferenceEquals(Instance, this))
         {

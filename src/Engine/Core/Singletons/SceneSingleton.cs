@@ -6,13 +6,13 @@ public abstract class SceneSingleton<T> : Behaviour
 {
     public static T? Instance { get; private set; }
 
-    protected internal sealed override void Awake()
+    protected sealed override void Awake()
     {
         Instance = (T)this;
         OnInstanceAwake();
     }
 
-    protected internal sealed override void OnDestroy()
+    protected sealed override void OnDestroy()
     {
         OnInstanceDestroy();
         if (ReferenceEquals(Instance, this))
