@@ -140,12 +140,12 @@ public static class VectorMath
     public static Quaternion RotateTowards(Quaternion from, Quaternion to, float maxDegrees)
     {
         var angle = Angle(from, to);
-        if (angle < 1e-4f)
+        if (angle < 1e-4f || maxDegrees >= angle)
         {
             return to;
         }
 
-        return Quaternion.Slerp(from, to, MathF.Min(1f, maxDegrees / angle));
+        return Quaternion.Slerp(from, to, maxDegrees / angle);
     }
 
     /// <summary>Rotates a direction by a yaw in degrees about the up axis (positive turns right).</summary>
