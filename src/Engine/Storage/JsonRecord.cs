@@ -72,6 +72,7 @@ public static class JsonRecord
     /// <summary>
     /// The serializer lists properties before fields and a derived class before its base; saved
     /// records expect the order the members are written in the source, base class first.
+    /// Auto-properties take the place of their backing field; other properties follow the fields.
     /// </summary>
     private static void InDeclarationOrder(JsonTypeInfo typeInfo)
     {
@@ -82,8 +83,7 @@ public static class JsonRecord
 
         var ordered = typeInfo.Properties
             .OrderBy(p => p.Order)
-            .ThenBy(p => p.AttributeProvider is MemberInfo m ? Depth(m.DeclaringType) : int.MaxValue)
-            .ThenBy(p => p.AttributeProvider is MemberInfo m ? m.MetadataToken : int.MaxValue)
+            .ThenBy(p => SourcePosition(p.AttributeProvider as MemberInfo))
             .ToList();
         typeInfo.Properties.Clear();
         foreach (var property in ordered)
@@ -92,14 +92,26 @@ public static class JsonRecord
         }
     }
 
-    private static int Depth(Type? type)
+    /// <summary>Base classes first; within a class, fields come in metadata order, which is source order.</summary>
+    private static (int Depth, int Group, int Token) SourcePosition(MemberInfo? member)
     {
+        if (member?.DeclaringType is not { } type)
+        {
+            return (int.MaxValue, 0, 0);
+        }
+
         var depth = 0;
-        for (var t = type?.BaseType; t != null; t = t.BaseType)
+        for (var t = type.BaseType; t != null; t = t.BaseType)
         {
             depth++;
         }
 
-        return depth;
+        if (member is PropertyInfo property)
+        {
+            var backingField = type.GetField($"<{property.Name}>k__BackingField", BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.DeclaredOnly);
+            return backingField != null ? (depth, 0, backingField.MetadataToken) : (depth, 1, property.MetadataToken);
+        }
+
+        return (depth, 0, member.MetadataToken);
     }
 }
