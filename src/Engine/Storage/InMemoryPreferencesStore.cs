@@ -51,17 +51,15 @@ public class InMemoryPreferencesStore : PreferencesStore
 
     public override void Flush()
     {
-        if (_dirty)
+        // A failed write keeps the store dirty, so the changes go out with a later flush.
+        if (_dirty && Persist())
         {
             _dirty = false;
-            Persist();
         }
     }
 
-    /// <summary>Writes the values somewhere lasting; nothing for the in-memory store.</summary>
-    protected virtual void Persist()
-    {
-    }
+    /// <summary>Writes the values somewhere lasting; false when that failed. Nothing for the in-memory store.</summary>
+    protected virtual bool Persist() => true;
 
     /// <summary>Replaces every value without counting it as a change (loading from disk).</summary>
     protected void Load(IEnumerable<KeyValuePair<string, StoredValue>> values)
