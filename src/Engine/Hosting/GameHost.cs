@@ -43,7 +43,7 @@ public sealed class GameHost : IDisposable
             Screen.SetSize(options.Width, options.Height);
         }
 
-        Runtime.AddSystem(new StoreFlushSystem());
+        Runtime.AddSystem(new PreferencesFlushSystem());
     }
 
     public HostOptions Options { get; }
@@ -99,7 +99,7 @@ public sealed class GameHost : IDisposable
         {
             host = options.Headless ? CreateHeadless(options) : CreateWindowed(options);
         }
-        catch (Exception e) when (e is InvalidOperationException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException or IOException or UnauthorizedAccessException)
         {
             Console.Error.WriteLine(e.Message);
             return 1;
@@ -215,16 +215,9 @@ public sealed class GameHost : IDisposable
         }
     }
 
-    private static string ResolveDataFolder(string? overridePath)
-    {
-        var folder = overridePath != null
-            ? Path.GetFullPath(overridePath)
-            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share", "wreckway");
-        Directory.CreateDirectory(folder);
-        return folder;
-    }
+    private static string ResolveDataFolder(string? overridePath) => Storage.DataFolder.Resolve(overridePath);
 
-    private static PreferencesStore OpenStore(string folder) => new InMemoryPreferencesStore();
+    private static PreferencesStore OpenStore(string folder) => new FilePreferencesStore(folder);
 
     /// <summary>Ctrl+C and SIGTERM end the loop cleanly, so the store is flushed.</summary>
     private sealed class CancelHandler : IDisposable
