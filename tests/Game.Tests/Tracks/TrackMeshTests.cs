@@ -31,7 +31,7 @@ public sealed class TrackMeshTests
 
         foreach (var mesh in meshes)
         {
-            Assert.InRange(mesh.Vertices.Length, 3, MeshBuilder.MaxVertices);
+            Assert.InRange(mesh.Vertices.Length, 3, TrackMeshBuilder.MaxVertices);
             AssertWindingMatchesNormals(mesh);
         }
 
@@ -83,7 +83,7 @@ public sealed class TrackMeshTests
                 continue;
             }
 
-            Assert.True(MeshBuilder.FacesFront(a, b, c, mesh.Normals![mesh.Indices[t]]), $"{mesh.Name}: triangle {t / 3} faces away from its normal");
+            Assert.True(TrackMeshBuilder.FacesFront(a, b, c, mesh.Normals![mesh.Indices[t]]), $"{mesh.Name}: triangle {t / 3} faces away from its normal");
         }
     }
 }

@@ -44,7 +44,7 @@ public sealed class DecorationModels
 
     public static Mesh Create(TrackDecorationKind kind, int variant)
     {
-        var b = new MeshBuilder();
+        var b = new TrackMeshBuilder();
         switch (kind)
         {
             case TrackDecorationKind.Building:
@@ -78,7 +78,7 @@ public sealed class DecorationModels
         return b.Build($"{kind} {variant}");
     }
 
-    private static void Building(MeshBuilder b, int floors)
+    private static void Building(TrackMeshBuilder b, int floors)
     {
         var height = floors * TrackDecorationPlanner.StoreyHeight;
         const int columns = 3;
@@ -119,7 +119,7 @@ public sealed class DecorationModels
         b.AddBox(new Vector3(0.15f, height + 0.6f, -0.1f), new Vector3(0.3f, 1.2f, 0.25f), MeshColours.Shade(Roof, 0.8f));
     }
 
-    private static void Band(MeshBuilder b, Vector3 centre, Vector3 across, Vector3 normal, float a0, float a1, float y0, float y1, Color colour)
+    private static void Band(TrackMeshBuilder b, Vector3 centre, Vector3 across, Vector3 normal, float a0, float a1, float y0, float y1, Color colour)
     {
         var up = Vector3.UnitY;
         b.AddQuad(
@@ -131,7 +131,7 @@ public sealed class DecorationModels
             colour);
     }
 
-    private static void Wreck(MeshBuilder b, int variant)
+    private static void Wreck(TrackMeshBuilder b, int variant)
     {
         var body = variant == 2 ? Burnt : Rust;
         var roll = variant == 1 ? VectorMath.Euler(0f, 0f, 88f) : Quaternion.Identity;
@@ -154,7 +154,7 @@ public sealed class DecorationModels
         }
     }
 
-    private static void LampPost(MeshBuilder b)
+    private static void LampPost(TrackMeshBuilder b)
     {
         b.AddBox(new Vector3(0f, 0.25f, 0f), new Vector3(0.5f, 0.5f, 0.5f), MeshColours.Shade(Steel, 0.8f));
         b.AddPrism(Vector3.Zero, 0.13f, 7.2f, 6, Steel);
@@ -162,7 +162,7 @@ public sealed class DecorationModels
         b.AddBox(new Vector3(0f, 6.95f, 2.3f), new Vector3(0.5f, 0.22f, 0.9f), Lamp, MeshColours.Shade(Steel, 0.9f));
     }
 
-    private static void Tree(MeshBuilder b, int variant)
+    private static void Tree(TrackMeshBuilder b, int variant)
     {
         if (variant == 0)
         {
@@ -177,7 +177,7 @@ public sealed class DecorationModels
         b.AddCone(new Vector3(0f, 5.3f, 0f), 1.2f, 2.8f, 8, MeshColours.Shade(Pine, 1.15f), Pine);
     }
 
-    private static void Container(MeshBuilder b, Vector3 offset, float yaw)
+    private static void Container(TrackMeshBuilder b, Vector3 offset, float yaw)
     {
         var rotation = VectorMath.Euler(0f, yaw, 0f);
         var shell = new Color(222, 222, 222);
@@ -195,7 +195,7 @@ public sealed class DecorationModels
         b.AddBox(offset + Vector3.Transform(new Vector3(0f, 1.3f, 3.05f), rotation), new Vector3(2.3f, 2.45f, 0.05f), rotation, MeshColours.Shade(shell, 0.7f));
     }
 
-    private static void Rock(MeshBuilder b, int variant)
+    private static void Rock(TrackMeshBuilder b, int variant)
     {
         Blob(b, new Vector3(0f, 0.9f, 0f), new Vector3(2.5f, 1.6f, 2.2f), variant + 1, Stone);
         if (variant == 2)
@@ -204,7 +204,7 @@ public sealed class DecorationModels
         }
     }
 
-    private static void Cactus(MeshBuilder b)
+    private static void Cactus(TrackMeshBuilder b)
     {
         b.AddPrism(Vector3.Zero, 0.38f, 4.2f, 7, CactusGreen, topRadius: 0.25f);
         b.AddPrism(new Vector3(0.5f, 1.6f, 0f), 0.22f, 0.3f, 6, CactusGreen);
@@ -215,7 +215,7 @@ public sealed class DecorationModels
     }
 
     // A lumpy low-poly ball: an icosahedron with its corners pushed in and out by a fixed seed.
-    private static void Blob(MeshBuilder b, Vector3 centre, Vector3 radii, int seed, Color colour)
+    private static void Blob(TrackMeshBuilder b, Vector3 centre, Vector3 radii, int seed, Color colour)
     {
         var t = (1f + MathF.Sqrt(5f)) * 0.5f;
         var corners = new[]

@@ -27,7 +27,7 @@ public static class TrackMeshes
     public static Mesh Road(TrackLayout layout)
     {
         var line = layout.CentreLine;
-        var builder = new MeshBuilder();
+        var builder = new TrackMeshBuilder();
         var half = layout.HalfWidth;
         var laterals = new[] { -half, 0f, half };
         for (var i = 0; i < line.Count; i++)
@@ -55,7 +55,7 @@ public static class TrackMeshes
     public static Mesh RoadMarks(TrackLayout layout)
     {
         var line = layout.CentreLine;
-        var builder = new MeshBuilder();
+        var builder = new TrackMeshBuilder();
         var half = layout.HalfWidth;
         var marks = layout.Mood.RoadMarks;
         for (var i = 0; i < line.Count; i++)
@@ -103,7 +103,7 @@ public static class TrackMeshes
     public static Mesh Verges(TrackLayout layout)
     {
         var line = layout.CentreLine;
-        var builder = new MeshBuilder();
+        var builder = new TrackMeshBuilder();
         var inner = layout.HalfWidth + layout.WallThickness;
         var outer = inner + layout.VergeWidth;
         if (layout.VergeWidth > 0f)
@@ -123,7 +123,7 @@ public static class TrackMeshes
     /// <summary>The ground plane over the whole floor, a little below the road, mottled so that it reads as land.</summary>
     public static Mesh Ground(TrackLayout layout)
     {
-        var builder = new MeshBuilder();
+        var builder = new TrackMeshBuilder();
         var floor = layout.Floor;
         var min = floor.Centre - (floor.Size * 0.5f);
         var cell = new Vector2(floor.Size.X / GroundCells, floor.Size.Z / GroundCells);
@@ -144,7 +144,7 @@ public static class TrackMeshes
     public static Mesh Wall(TrackLayout layout, TrackSide side)
     {
         var line = layout.CentreLine;
-        var builder = new MeshBuilder();
+        var builder = new TrackMeshBuilder();
         var sign = side == TrackSide.Left ? -1f : 1f;
         var inner = layout.HalfWidth;
         var outer = inner + layout.WallThickness;
@@ -167,7 +167,7 @@ public static class TrackMeshes
     public static Mesh Ramp(TrackLayout layout, TrackRampPlacement ramp)
     {
         var line = layout.CentreLine;
-        var builder = new MeshBuilder();
+        var builder = new TrackMeshBuilder();
         var slices = Math.Max(4, (int)MathF.Ceiling(ramp.Length));
         var halfWidth = ramp.Width * 0.5f;
         Vector3 P(int k, float side, bool top)
@@ -195,7 +195,7 @@ public static class TrackMeshes
     public static Mesh Sand(TrackLayout layout, TrackSandPlacement patch)
     {
         var line = layout.CentreLine;
-        var builder = new MeshBuilder();
+        var builder = new TrackMeshBuilder();
         var steps = Math.Max(1, (int)MathF.Ceiling(patch.Length / line.Spacing));
         var half = patch.Width * 0.5f;
         var columns = new[] { -half, -half * 0.5f, half * 0.5f, half };
@@ -226,7 +226,7 @@ public static class TrackMeshes
         return builder.Build($"{layout.Name} Sand {patch.Index}");
     }
 
-    private static void Chequer(MeshBuilder builder, TrackLayout layout, float distance)
+    private static void Chequer(TrackMeshBuilder builder, TrackLayout layout, float distance)
     {
         var count = Math.Max(2, (int)MathF.Round(layout.Width / 1.5f));
         var size = layout.Width / count;
@@ -242,7 +242,7 @@ public static class TrackMeshes
     }
 
     // A flat band on the road between two sideways offsets over a stretch, following the line's curve.
-    private static void Strip(MeshBuilder builder, TrackCentreLine line, float from, float length, float lateralA, float lateralB, float lift, Color colour)
+    private static void Strip(TrackMeshBuilder builder, TrackCentreLine line, float from, float length, float lateralA, float lateralB, float lift, Color colour)
     {
         var steps = Math.Max(1, (int)MathF.Ceiling(length / line.Spacing));
         for (var k = 0; k < steps; k++)

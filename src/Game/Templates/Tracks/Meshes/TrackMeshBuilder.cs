@@ -7,11 +7,12 @@ namespace Wreckway.Templates.Tracks.Meshes;
 
 /// <summary>
 /// Collects flat-shaded triangles with vertex colours into an engine <see cref="Mesh"/>. Every
-/// triangle is given the side it faces, and its winding is fixed here, in one place: a front face
-/// runs counter-clockwise seen from the front in the game's left-handed frame, which makes
-/// cross(b - a, c - a) point away from the viewer.
+/// triangle is given the side it faces, and its winding is fixed here, in one place, to the
+/// renderer's: a face (a, b, c) faces the way cross(b - a, c - a) points, clockwise as seen from
+/// its front in the game's left-handed frame. Unlike the engine's flat builder, corners may carry
+/// their own colours, which the road and ground use for a soft speckle.
 /// </summary>
-public sealed class MeshBuilder
+public sealed class TrackMeshBuilder
 {
     /// <summary>Indexed meshes are drawn with 16-bit indices.</summary>
     public const int MaxVertices = 65536;
@@ -25,7 +26,7 @@ public sealed class MeshBuilder
 
     /// <summary>Whether a triangle in this winding shows its front to a viewer on the side of <paramref name="normal"/>.</summary>
     public static bool FacesFront(Vector3 a, Vector3 b, Vector3 c, Vector3 normal) =>
-        Vector3.Dot(Vector3.Cross(b - a, c - a), normal) < 0f;
+        Vector3.Dot(Vector3.Cross(b - a, c - a), normal) > 0f;
 
     public void AddTriangle(Vector3 a, Vector3 b, Vector3 c, Vector3 normal, Color colour) =>
         AddTriangle(a, b, c, normal, colour, colour, colour);
