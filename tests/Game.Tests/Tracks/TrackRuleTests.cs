@@ -78,6 +78,16 @@ public sealed class TrackRuleTests : IDisposable
     }
 
     [Fact]
+    public void NullListsAreEmptyOrRefusedNeverACrash()
+    {
+        var track = TrackLoader.Parse(TrackFixtures.With(t => t["decorations"]![0]!["colours"] = null), "nulls.json");
+        Assert.NotEmpty(track.Layout.Decorations);
+
+        var error = Assert.Throws<TrackFileException>(() => TrackLoader.Parse(TrackFixtures.With(t => t["grid"] = null), "nulls.json"));
+        Assert.Equal(TrackRule.ReadableJson, error.Rule);
+    }
+
+    [Fact]
     public void TheCatalogKeepsTheGoodFilesAndReportsTheBadOnes()
     {
         Write("a.json", TrackFixtures.Base);

@@ -124,9 +124,10 @@ internal sealed class TrackDecorationPlanner
             TrackDecorationKind.Container => trackYaw + (random.Next(4) * 90f) + (Spread(random) * 6f),
             _ => (float)random.NextDouble() * 360f,
         };
-        var tint = row.Colours.Length == 0
+        var colours = row.Colours ?? [];
+        var tint = colours.Length == 0
             ? Color.White
-            : TrackFileValidator.ParseColour(row.Colours[random.Next(row.Colours.Length)]) ?? Color.White;
+            : TrackFileValidator.ParseColour(colours[random.Next(colours.Length)]) ?? Color.White;
 
         // Lamp posts lean their arm over the road; only their foot has to stay off it.
         var footprint = kind == TrackDecorationKind.LampPost ? TrackDimensions.CarHalfWidth * 0.2f : radius;
