@@ -20,13 +20,20 @@ public sealed class ProgressionWorld : IDisposable
         Rng.Seed(20260101);
     }
 
-    public Runtime Runtime { get; }
+    public Runtime Runtime { get; private set; }
 
     public InMemoryPreferencesStore Store { get; }
 
     public FakeClock Clock { get; }
 
     public CaptureLogSink Log { get; }
+
+    /// <summary>Ends every object and starts a new world on the same store and clock, as the next app start would.</summary>
+    public void RestartApp()
+    {
+        Runtime.Dispose();
+        Runtime = Runtime.CreateNew();
+    }
 
     /// <summary>A component on an object of its own, awake when this returns.</summary>
     public static T Add<T>()

@@ -290,6 +290,11 @@ public sealed class EquipmentDataManager : PersistentSingleton<EquipmentDataMana
         if (repairs.Count > 0)
         {
             Log.Warning("Stored equipment record repaired: " + string.Join("; ", repairs));
+        }
+
+        // The store keeps exactly the text of the record in memory (also when a member was missing).
+        if (repairs.Count > 0 || EquipmentRecordJson.Write(_equipment) != text)
+        {
             SaveEquipment();
         }
     }
