@@ -77,6 +77,7 @@ public sealed class Equipment
             return false;
         }
 
+        EnsureUniqueInstanceId(piece);
         piece.Equip();
         UnEquipSlot(slotIndex);
         _equippedPieceInstances[slotIndex] = piece;

@@ -64,12 +64,19 @@ public sealed class EnergyDataManager : PersistentSingleton<EnergyDataManager>
         }
 
         var now = Clock.UnixSeconds;
-        var elapsed = now - ReadLastCheck();
+        var lastCheck = ReadLastCheck();
+        var elapsed = now - lastCheck;
 
         // A clock set back gives a negative span and so takes energy away, as the time moved back.
         var refilled = MathF.Min(energy + (_energyRecoverPerHour * elapsed / SecondsInHour), _maxEnergy);
         store.SetFloat(Energy, refilled);
-        WriteLastCheck(now);
+
+        // The widget reads every frame: the time text is only made when the second has changed.
+        if (lastCheck != now)
+        {
+            WriteLastCheck(now);
+        }
+
         return refilled;
     }
 
