@@ -40,7 +40,6 @@ public sealed class Equipment
         }
 
         all.AddRange(_inventoryPieceInstances);
-
         return all;
     }
 
@@ -124,11 +123,9 @@ public sealed class Equipment
     /// <summary>True when a piece other than <paramref name="piece"/> has its identity.</summary>
     public bool IsInstanceIdTakenByOther(EquipmentPieceInstance piece)
     {
-        var instanceId = piece.InstanceId;
-        var except = piece;
         foreach (var other in _equippedPieceInstances)
         {
-            if (!ReferenceEquals(other, except) && !other.IsEmptySlotMarker() && other.InstanceId == instanceId)
+            if (!ReferenceEquals(other, piece) && !other.IsEmptySlotMarker() && other.InstanceId == piece.InstanceId)
             {
                 return true;
             }
@@ -136,7 +133,7 @@ public sealed class Equipment
 
         foreach (var other in _inventoryPieceInstances)
         {
-            if (!ReferenceEquals(other, except) && other.InstanceId == instanceId)
+            if (!ReferenceEquals(other, piece) && other.InstanceId == piece.InstanceId)
             {
                 return true;
             }
