@@ -107,7 +107,17 @@ public sealed class GameHost : IDisposable
 
         using (host)
         {
-            registerScenes(host);
+            try
+            {
+                registerScenes(host);
+            }
+            catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+            {
+                // Broken designer data or an unreadable asset: say which and stop, rather than play a broken game.
+                Log.Error($"Could not start: {e.Message}");
+                return 1;
+            }
+
             host.Runtime.Scenes.LoadSceneNow(0);
             return host.Run();
         }
