@@ -18,6 +18,8 @@ public sealed class GameHost : IDisposable
     {
         Options = options;
         Runtime = Runtime.CreateNew();
+        QualitySettings.Reset();
+        FramePacing.Reset();
         Rng.Seed(options.Seed ?? Environment.TickCount);
 
         if (options.InMemoryStore)
@@ -36,6 +38,7 @@ public sealed class GameHost : IDisposable
         {
             _window = new RaylibWindow();
             _window.Open(options.Width, options.Height, "Wreckway");
+            FramePacing.TargetChanged += _window.SetTargetFrameRate;
             Runtime.HasGraphics = true;
         }
         else
@@ -216,7 +219,11 @@ public sealed class GameHost : IDisposable
             Log.Exception(e, "Saving preferences on quit");
         }
 
-        _window?.Dispose();
+        if (_window != null)
+        {
+            FramePacing.TargetChanged -= _window.SetTargetFrameRate;
+            _window.Dispose();
+        }
         if (_fileLog != null)
         {
             Log.RemoveSink(_fileLog);
