@@ -1,0 +1,8 @@
+namespace Application.Telemetry;
+
+public enum SoftCurrencyModificationType
+{
+    LevelCompletedReward = 0,
+    TalentUpgrade = 1,
+    EquipmentLevelUp = 2,
+}
