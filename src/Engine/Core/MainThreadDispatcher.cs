@@ -9,10 +9,14 @@ namespace Wreckway.Engine;
 public sealed class MainThreadDispatcher : EngineSystem
 {
     private static readonly ConcurrentQueue<Action> Queue = new();
+    private static int _generation;
 
     public override int Order => -1000;
 
     public static int PendingCount => Queue.Count;
+
+    /// <summary>Goes up each time a world with a dispatcher shuts down.</summary>
+    internal static int Generation => Volatile.Read(ref _generation);
 
     /// <summary>Adds the dispatcher to <paramref name="runtime"/> once; call from the main thread.</summary>
     public static MainThreadDispatcher Register(Runtime runtime) =>
@@ -41,5 +45,9 @@ public sealed class MainThreadDispatcher : EngineSystem
     }
 
     // Work for a world that is gone must not run in the next one.
-    public override void Shutdown() => Queue.Clear();
+    public override void Shutdown()
+    {
+        Interlocked.Increment(ref _generation);
+        Queue.Clear();
+    }
 }

@@ -5,13 +5,15 @@ public static class MainThreadTaskExtensions
 {
     /// <summary>
     /// Runs <paramref name="continuation"/> on the main thread once <paramref name="task"/> has finished
-    /// (also when it failed). Call from the main thread; the returned task ends once the continuation has run.
+    /// (also when it failed), unless the world it was started in has shut down by then. Call from the main
+    /// thread; the returned task ends once the continuation has run or been dropped.
     /// </summary>
     public static Task ContinueWithOnMainThread<T>(this Task<T> task, Action<Task<T>> continuation)
     {
         ArgumentNullException.ThrowIfNull(task);
         ArgumentNullException.ThrowIfNull(continuation);
         MainThreadDispatcher.Register(Runtime.Current);
+        var generation = MainThreadDispatcher.Generation;
 
         var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         task.ContinueWith(
@@ -20,7 +22,11 @@ public static class MainThreadTaskExtensions
                 // A throwing continuation is logged by the dispatcher like any frame callback.
                 try
                 {
-                    continuation(finished);
+                    // Work finishing after its world shut down is dropped.
+                    if (MainThreadDispatcher.Generation == generation)
+                    {
+                        continuation(finished);
+                    }
                 }
                 finally
                 {

@@ -53,7 +53,7 @@ public sealed class AttributionClient
     public void TrackEvent(AttributionEvent attributionEvent)
     {
         ArgumentNullException.ThrowIfNull(attributionEvent);
-        attributionEvent.Timestamp = TelemetryClock.NextTicks();
+        attributionEvent.Timestamp = TelemetryClock.UtcNowTicks;
         var line = TelemetryJson.Write(writer =>
         {
             writer.WriteString("kind", "event");

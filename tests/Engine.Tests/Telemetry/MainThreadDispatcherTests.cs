@@ -70,4 +70,23 @@ public sealed class MainThreadDispatcherTests
         Assert.Equal(mainThread, continuationThread);
         Assert.Equal(42, result);
     }
+
+    [Fact]
+    public void A_continuation_whose_world_shut_down_does_not_run_in_the_next_one()
+    {
+        var work = new TaskCompletionSource<int>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var ran = false;
+        Task done;
+        using (new TelemetryWorld())
+        {
+            done = work.Task.ContinueWithOnMainThread(_ => ran = true);
+        }
+
+        using var next = new TelemetryWorld();
+        MainThreadDispatcher.Register(next.Runtime);
+        work.SetResult(1);
+        next.FramesUntil(() => done.IsCompleted);
+
+        Assert.False(ran);
+    }
 }
