@@ -34,6 +34,8 @@ public sealed class GameHost : IDisposable
             PreferencesStore.Current = OpenStore(DataFolder);
         }
 
+        Telemetry.TelemetrySettings.DataFolder = DataFolder;
+
         if (windowed)
         {
             _window = new RaylibWindow();
@@ -47,6 +49,9 @@ public sealed class GameHost : IDisposable
         }
 
         Runtime.AddSystem(new PreferencesFlushSystem());
+
+        // Headless runs never touch the sound device; a window tries it and falls back to silence.
+        Audio.AudioSystem.Initialize(Runtime, tryDevice: windowed);
     }
 
     public HostOptions Options { get; }
