@@ -43,17 +43,7 @@ public sealed class ClipSynth
         var releaseLevel = 1f;
         for (var i = 0; i < total; i++)
         {
-            var level = i < attack ? i / (float)attack : 1f;
-            level *= decay;
-            if (i >= held)
-            {
-                if (i == held)
-                {
-                    releaseLevel = level;
-                }
-
-                level = releaseLevel * (1f - ((i - held) / (float)Math.Max(1, release)));
-            }
+            var level = EnvelopeLevel(i, attack, held, release, decay, ref releaseLevel);
 
             if (!Add(first + i, Oscillator.Sample(spec.Wave, phase) * level * spec.Volume))
             {
@@ -93,17 +83,7 @@ public sealed class ClipSynth
         var releaseLevel = 1f;
         for (var i = 0; i < total; i++)
         {
-            var level = i < attack ? i / (float)attack : 1f;
-            level *= decay;
-            if (i >= held)
-            {
-                if (i == held)
-                {
-                    releaseLevel = level;
-                }
-
-                level = releaseLevel * (1f - ((i - held) / (float)Math.Max(1, release)));
-            }
+            var level = EnvelopeLevel(i, attack, held, release, decay, ref releaseLevel);
 
             low += spec.LowPass * (noise.Next() - low);
             var value = low;
@@ -171,5 +151,22 @@ public sealed class ClipSynth
 
         _samples[index] += value;
         return true;
+    }
+
+    /// <summary>Attack ramp, then the running decay, then a linear release from wherever the note was when it let go.</summary>
+    private static float EnvelopeLevel(int i, int attack, int held, int release, float decay, ref float releaseLevel)
+    {
+        var level = (i < attack ? i / (float)attack : 1f) * decay;
+        if (i < held)
+        {
+            return level;
+        }
+
+        if (i == held)
+        {
+            releaseLevel = level;
+        }
+
+        return releaseLevel * (1f - ((i - held) / (float)Math.Max(1, release)));
     }
 }
