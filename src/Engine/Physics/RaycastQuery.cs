@@ -63,10 +63,16 @@ internal sealed class RaycastQuery
         return true;
     }
 
+    /// <summary>
+    /// A sideways direction at an odd angle (about 37° off the world axes), so the nudged ray leaves
+    /// grid lines and square diagonals alike.
+    /// </summary>
     private static Vector3 Perpendicular(Vector3 unit)
     {
         var axis = MathF.Abs(unit.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitX;
-        return Vector3.Normalize(Vector3.Cross(unit, axis));
+        var first = Vector3.Normalize(Vector3.Cross(unit, axis));
+        var second = Vector3.Cross(unit, first);
+        return (first * 0.8f) + (second * 0.6f);
     }
 
     private bool AcceptsProxy(IDynamicTreeProxy proxy) =>
