@@ -182,8 +182,19 @@ public sealed class PhysicsWorld : EngineSystem
         var transform = rigidbody.Transform;
         if (transform.Version != rigidbody.SyncedVersion)
         {
-            body.Position = transform.Position;
-            body.Orientation = transform.Rotation;
+            // Each setter throws away the body's cached contacts, so only what code changed is written.
+            Vector3 position = transform.Position;
+            Quaternion rotation = transform.Rotation;
+            if (position != (Vector3)body.Position)
+            {
+                body.Position = position;
+            }
+
+            if (rotation != (Quaternion)body.Orientation)
+            {
+                body.Orientation = rotation;
+            }
+
             rigidbody.SyncedVersion = transform.Version;
         }
 

@@ -78,15 +78,16 @@ internal sealed class TriggerPass
         _pairs.Clear();
     }
 
-    private static void Place(Collider trigger, TriggerProxy proxy)
+    /// <summary>Follows the volume's transform; true when the tree must re-file it.</summary>
+    private static bool Place(Collider trigger, TriggerProxy proxy)
     {
         var transform = trigger.Transform;
         var size = trigger.Measure(transform.LossyScale);
         JVector position = trigger.WorldCenter;
         JQuaternion orientation = transform.Rotation;
-        proxy.Place(trigger.Kind, size, position, orientation);
         trigger.SyncedVersion = transform.Version;
         trigger.SyncedRevision = trigger.Revision;
+        return proxy.Place(trigger.Kind, size, position, orientation);
     }
 
     private void UpdateVolumes(List<Collider> triggers)
@@ -99,9 +100,9 @@ internal sealed class TriggerPass
                 continue;
             }
 
-            if (trigger.Transform.Version != trigger.SyncedVersion || trigger.Revision != trigger.SyncedRevision)
+            if ((trigger.Transform.Version != trigger.SyncedVersion || trigger.Revision != trigger.SyncedRevision)
+                && Place(trigger, proxy))
             {
-                Place(trigger, proxy);
                 _tree.Update(proxy);
             }
         }
