@@ -215,6 +215,16 @@ public sealed class PhysicsWorld : EngineSystem
             UpdateMass(rigidbody);
         }
 
+        if (rigidbody.PendingForce != Vector3.Zero)
+        {
+            if (!rigidbody.IsKinematic)
+            {
+                body.Velocity += rigidbody.PendingForce * (deltaTime / rigidbody.Mass);
+            }
+
+            rigidbody.PendingForce = Vector3.Zero;
+        }
+
         if (rigidbody.HasMoveTarget || rigidbody.HasRotationTarget)
         {
             StartKinematicMove(rigidbody, body, deltaTime);
@@ -706,6 +716,7 @@ public sealed class PhysicsWorld : EngineSystem
         rigidbody.HasMoveTarget = false;
         rigidbody.HasRotationTarget = false;
         rigidbody.MovingKinematically = false;
+        rigidbody.PendingForce = Vector3.Zero;
     }
 
     internal void UpdateMass(Rigidbody rigidbody)

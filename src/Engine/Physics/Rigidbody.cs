@@ -155,6 +155,9 @@ public sealed class Rigidbody : Behaviour
 
     internal Quaternion RotationTarget { get; private set; } = Quaternion.Identity;
 
+    /// <summary>Force to apply over the next step, in newtons.</summary>
+    internal Vector3 PendingForce { get; set; }
+
     /// <summary>Set while a kinematic move's velocity is in force for one step.</summary>
     internal bool MovingKinematically { get; set; }
 
@@ -166,7 +169,6 @@ public sealed class Rigidbody : Behaviour
             return;
         }
 
-        JVector f = force;
         if (Body == null)
         {
             // Not simulated yet: only the immediate kinds can take effect.
@@ -184,18 +186,19 @@ public sealed class Rigidbody : Behaviour
 
         switch (mode)
         {
+            // Gathered here and applied by the step itself: the solver drops forces on a body's first step.
             case ForceMode.Force:
-                Body.AddForce(f);
+                PendingForce += force;
                 break;
             case ForceMode.Acceleration:
-                JVector scaled = force * _mass;
-                Body.AddForce(scaled);
+                PendingForce += force * _mass;
                 break;
             case ForceMode.Impulse:
-                Body.ApplyImpulse(f);
+                JVector impulse = force;
+                Body.ApplyImpulse(impulse);
                 break;
             default:
-                Body.Velocity += f;
+                Body.Velocity += force;
                 break;
         }
     }

@@ -159,8 +159,10 @@ public sealed class CarContactTests
         Box("Floor", new Vector3(0f, -0.5f, 0f), new Vector3(50f, 1f, 50f), LayerMask.NameToLayer("Floor"));
         var ball = new GameObject("Ball");
         ball.Transform.Position = new Vector3(0f, 3f, 0f);
-        var body = ball.AddComponent<Rigidbody>();
+
+        // The collider comes first; the body added after it takes it along.
         ball.AddComponent<SphereCollider>().Radius = 0.5f;
+        var body = ball.AddComponent<Rigidbody>();
 
         Run(runtime, 2.0);
         Assert.InRange(ball.Transform.Position.Y, 0.45f, 0.52f);
@@ -221,11 +223,5 @@ public sealed class CarContactTests
         Assert.Equal(1, Log(car).Count("CollisionExit"));
         Assert.True(car.Transform.Position.Z > 20f);
         runtime.Dispose();
-    }
-
-    /// <summary>A handler that always fails.</summary>
-    private sealed class Thrower : Behaviour
-    {
-        protected internal override void OnCollisionEnter(Collision collision) => throw new InvalidOperationException("boom");
     }
 }
