@@ -8,9 +8,10 @@ namespace Wreckway.Engine.Physics;
 /// Base of every collider shape. A live collider belongs to the nearest live <see cref="Rigidbody"/>
 /// on its object or above it, or else stands as static geometry. A trigger takes no part in the
 /// solver: it reports overlaps with solid colliders through OnTriggerEnter and OnTriggerExit.
+/// Contacts and overlaps need a rigid body on at least one side.
 /// Disabling the collider or deactivating its object takes it out of the world at once; its trigger
-/// overlaps end silently, its solid contacts report OnCollisionExit to the other side on the next step.
-/// Sizes follow the object's scale.
+/// overlaps end silently, while its solid contacts end with OnCollisionExit on the next step for every
+/// behaviour still live (the other side's, at least). Sizes follow the object's scale.
 /// </summary>
 public abstract class Collider : Behaviour
 {
