@@ -85,9 +85,9 @@ public abstract class Collider : Behaviour
     /// <summary>The collider's centre in world space.</summary>
     internal Vector3 WorldCenter => LocalCenter == Vector3.Zero ? Transform.Position : Transform.TransformPoint(LocalCenter);
 
-    protected internal sealed override void OnEnable() => PhysicsWorld.For(GameObject.Runtime).Register(this);
+    protected sealed override void OnEnable() => PhysicsWorld.For(GameObject.Runtime).Register(this);
 
-    protected internal sealed override void OnDisable() => World?.Unregister(this);
+    protected sealed override void OnDisable() => World?.Unregister(this);
 
-    protected internal sealed override void OnDestroy() => World?.Unregister(this);
+    protected sealed override void OnDestroy() => World?.Unregister(this);
 }

@@ -45,13 +45,13 @@ internal static class PhysicsCallbacks
                 switch (phase)
                 {
                     case ContactPhase.Enter:
-                        behaviour.OnCollisionEnter(collision);
+                        behaviour.InvokeOnCollisionEnter(collision);
                         break;
                     case ContactPhase.Stay:
-                        behaviour.OnCollisionStay(collision);
+                        behaviour.InvokeOnCollisionStay(collision);
                         break;
                     default:
-                        behaviour.OnCollisionExit(collision);
+                        behaviour.InvokeOnCollisionExit(collision);
                         break;
                 }
             }
@@ -81,11 +81,11 @@ internal static class PhysicsCallbacks
             {
                 if (enter)
                 {
-                    behaviour.OnTriggerEnter(other);
+                    behaviour.InvokeOnTriggerEnter(other);
                 }
                 else
                 {
-                    behaviour.OnTriggerExit(other);
+                    behaviour.InvokeOnTriggerExit(other);
                 }
             }
             catch (Exception e)

@@ -249,11 +249,11 @@ public sealed class Rigidbody : Behaviour
         _angularVelocity = Vector3.Zero;
     }
 
-    protected internal override void OnEnable() => PhysicsWorld.For(GameObject.Runtime).AddBody(this);
+    protected override void OnEnable() => PhysicsWorld.For(GameObject.Runtime).AddBody(this);
 
-    protected internal override void OnDisable() => World?.RemoveBody(this);
+    protected override void OnDisable() => World?.RemoveBody(this);
 
-    protected internal override void OnDestroy() => World?.RemoveBody(this);
+    protected override void OnDestroy() => World?.RemoveBody(this);
 
     private static MotionAxes ToMotionAxes(RigidbodyConstraints constraints)
     {

@@ -13,7 +13,7 @@ public sealed class CarDriver : Behaviour
     /// <summary>Extra velocity along the car's right, to press it sideways.</summary>
     public float SideSpeed { get; set; }
 
-    protected internal override void FixedUpdate()
+    protected override void FixedUpdate()
     {
         var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, YawDegrees * MathUtil.Deg2Rad);
         Transform.Rotation = rotation;

@@ -14,19 +14,19 @@ public sealed class ContactLog : Behaviour
 
     public IEnumerable<ContactEvent> OfKind(string kind) => Events.Where(e => e.Kind == kind);
 
-    protected internal override void OnCollisionEnter(Collision collision) => Record("CollisionEnter", collision);
+    protected override void OnCollisionEnter(Collision collision) => Record("CollisionEnter", collision);
 
-    protected internal override void OnCollisionStay(Collision collision) => Record("CollisionStay", collision);
+    protected override void OnCollisionStay(Collision collision) => Record("CollisionStay", collision);
 
-    protected internal override void OnCollisionExit(Collision collision) => Record("CollisionExit", collision);
+    protected override void OnCollisionExit(Collision collision) => Record("CollisionExit", collision);
 
-    protected internal override void OnTriggerEnter(Collider other)
+    protected override void OnTriggerEnter(Collider other)
     {
         Events.Add(new ContactEvent("TriggerEnter", other, Time.FrameCount, Vector3.Zero, Vector3.Zero, 0));
         OnEnterTrigger?.Invoke(other);
     }
 
-    protected internal override void OnTriggerExit(Collider other) =>
+    protected override void OnTriggerExit(Collider other) =>
         Events.Add(new ContactEvent("TriggerExit", other, Time.FrameCount, Vector3.Zero, Vector3.Zero, 0));
 
     private void Record(string kind, Collision collision)

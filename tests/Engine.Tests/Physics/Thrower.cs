@@ -5,5 +5,5 @@ namespace Wreckway.Engine.Tests.Physics;
 /// <summary>A contact handler that always fails.</summary>
 public sealed class Thrower : Behaviour
 {
-    protected internal override void OnCollisionEnter(Collision collision) => throw new InvalidOperationException("boom");
+    protected override void OnCollisionEnter(Collision collision) => throw new InvalidOperationException("boom");
 }
