@@ -18,6 +18,7 @@ public sealed class TrailRenderer : Behaviour
     private int _head;
     private int _count;
     private bool _wasEmitting;
+    private Vector3 _lastDropped;
     private int _maxPoints = 256;
 
     /// <summary>Seconds of game time a point stays.</summary>
@@ -95,10 +96,11 @@ public sealed class TrailRenderer : Behaviour
         var position = Transform.Position;
         if (Emitting)
         {
-            var startSegment = !_wasEmitting || _count == 0;
-            if (startSegment || Vector3.DistanceSquared(position, _positions[Slot(_count - 1)]) >= MinVertexDistance * MinVertexDistance)
+            // Measured from the last point dropped even once it has expired, so a car standing still
+            // lets its trail fade away instead of renewing it.
+            if (!_wasEmitting || Vector3.DistanceSquared(position, _lastDropped) >= MinVertexDistance * MinVertexDistance)
             {
-                Push(position, now, startSegment);
+                Push(position, now, !_wasEmitting || _count == 0);
             }
         }
         else if (_wasEmitting && _count > 0)
@@ -136,6 +138,7 @@ public sealed class TrailRenderer : Behaviour
             _count--;
         }
 
+        _lastDropped = position;
         _positions[_head] = position;
         _times[_head] = now;
         _segmentStarts[_head] = startSegment;
