@@ -8,6 +8,8 @@ using EngineColor = Wreckway.Engine.UI.Color;
 using Material = Wreckway.Engine.Rendering.Material;
 using Mesh = Wreckway.Engine.Rendering.Mesh;
 using RenderTexture = Wreckway.Engine.Rendering.RenderTexture;
+using Texture2D = Wreckway.Engine.Rendering.Texture2D;
+using TextureWrap = Wreckway.Engine.Rendering.TextureWrap;
 
 namespace Wreckway.Engine.Tests.Rendering;
 
@@ -16,7 +18,8 @@ namespace Wreckway.Engine.Tests.Rendering;
 public sealed class RenderingWindowTests
 {
     private static readonly EngineColor Sky = new(150, 180, 210);
-    private static readonly EngineColor Marker = new(255, 120, 0);
+    private static readonly EngineColor RightMarker = new(170, 255, 0);
+    private static readonly EngineColor LeftMarker = new(255, 0, 120);
     private static readonly EngineColor Ahead = new(230, 0, 230);
     private static readonly EngineColor MapBackground = new(20, 40, 30);
 
@@ -59,8 +62,13 @@ public sealed class RenderingWindowTests
             // Outside the minimap: the 3D view.
             var distinct = new HashSet<int>();
             var sky = 0;
+            var skyLow = 0;
+            var low = 0;
             var shadesOfBox = new HashSet<int>();
-            var markerX = new List<int>();
+            var rightX = new List<int>();
+            var leftX = new List<int>();
+            var top = 0;
+            var skyTop = 0;
             for (var y = 0; y < image.Height; y += 2)
             {
                 for (var x = 0; x < image.Width; x += 2)
@@ -77,26 +85,47 @@ public sealed class RenderingWindowTests
                         sky++;
                     }
 
+                    if (y > image.Height * 3 / 4)
+                    {
+                        low++;
+                        skyLow += Near(c, Sky, 12) ? 1 : 0;
+                    }
+
                     if (c.R > c.G + 40 && c.R > c.B + 30 && c.G < 120)
                     {
                         shadesOfBox.Add(c.R);
                     }
 
-                    if (c.R > 200 && c.G is > 80 and < 170 && c.B < 60)
+                    if (IsRightMarker(c))
                     {
-                        markerX.Add(x);
+                        rightX.Add(x);
+                    }
+
+                    if (IsLeftMarker(c))
+                    {
+                        leftX.Add(x);
+                    }
+
+                    if (y < image.Height / 20)
+                    {
+                        top++;
+                        skyTop += Near(c, Sky, 12) ? 1 : 0;
                     }
                 }
             }
 
             Assert.True(distinct.Count > 200, $"only {distinct.Count} colours: the picture looks blank");
             Assert.True(sky > 2000, $"sky colour seen at {sky} samples");
+            Assert.True(skyLow < low / 20, "sky shows below the horizon: the ground faces away (wrong winding)");
             Assert.True(shadesOfBox.Count >= 3, "the red boxes show no shading");
-            Assert.NotEmpty(markerX);
-            Assert.True(markerX.Average() > image.Width / 2f, "the marker at +X is drawn left of centre: the view is mirrored");
+            Assert.True(skyTop > top / 2, "the sky is not at the top: the view is upside down");
+            Assert.NotEmpty(rightX);
+            Assert.NotEmpty(leftX);
+            Assert.True(rightX.Average() > leftX.Average(), "the marker at +X is drawn left of the one at -X: the view is mirrored");
 
             // The minimap: +X to the right, +Z (ahead) at the top.
-            var mapMarkerX = new List<int>();
+            var mapRightX = new List<int>();
+            var mapLeftX = new List<int>();
             var aheadY = new List<int>();
             var background = 0;
             for (var y = mapTop; y < mapTop + mapSize; y++)
@@ -109,9 +138,14 @@ public sealed class RenderingWindowTests
                         background++;
                     }
 
-                    if (c.R > 200 && c.G is > 80 and < 170 && c.B < 60)
+                    if (IsRightMarker(c))
                     {
-                        mapMarkerX.Add(x - mapLeft);
+                        mapRightX.Add(x);
+                    }
+
+                    if (IsLeftMarker(c))
+                    {
+                        mapLeftX.Add(x);
                     }
 
                     if (c.R > 150 && c.G < 60 && c.B > 150)
@@ -122,8 +156,9 @@ public sealed class RenderingWindowTests
             }
 
             Assert.True(background > mapSize, "the minimap was not drawn into its corner");
-            Assert.NotEmpty(mapMarkerX);
-            Assert.True(mapMarkerX.Average() > mapSize / 2f, "the minimap is mirrored left to right");
+            Assert.NotEmpty(mapRightX);
+            Assert.NotEmpty(mapLeftX);
+            Assert.True(mapRightX.Average() > mapLeftX.Average(), "the minimap is mirrored left to right");
             Assert.NotEmpty(aheadY);
             Assert.True(aheadY.Average() < mapSize / 2f, "the minimap is upside down");
         }
@@ -132,6 +167,10 @@ public sealed class RenderingWindowTests
             Raylib.UnloadImage(image);
         }
     }
+
+    private static bool IsRightMarker(Raylib_cs.Color c) => c.R is > 140 and < 210 && c.G > 220 && c.B < 70;
+
+    private static bool IsLeftMarker(Raylib_cs.Color c) => c.R > 200 && c.G < 60 && c.B is > 80 and < 170;
 
     private static bool Near(Raylib_cs.Color c, EngineColor e, int tolerance) =>
         Math.Abs(c.R - e.R) <= tolerance && Math.Abs(c.G - e.G) <= tolerance && Math.Abs(c.B - e.B) <= tolerance;
@@ -145,7 +184,17 @@ public sealed class RenderingWindowTests
         RenderSettings.FogDensity = 0.022f;
 
         Solid("Ground", Primitives.Plane(200f, 200f), new Material(new EngineColor(86, 150, 80)), new Vector3(0f, 0f, 40f));
-        Solid("Road", Primitives.Plane(10f, 200f), new Material(new EngineColor(70, 70, 76)), new Vector3(0f, 0.02f, 40f));
+        var lanes = new Texture2D(64, 16, "Lanes") { Wrap = TextureWrap.Repeat };
+        lanes.Fill(new EngineColor(72, 72, 78));
+        for (var y = 0; y < 8; y++)
+        {
+            lanes.SetPixel(31, y, new EngineColor(240, 240, 225));
+            lanes.SetPixel(32, y, new EngineColor(240, 240, 225));
+        }
+
+        lanes.Apply();
+        var road = new Material { MainTexture = lanes, TextureScale = new Vector2(1f, 40f) };
+        Solid("Road", Primitives.Plane(10f, 200f), road, new Vector3(0f, 0.02f, 40f)).AddComponent<Scroll>().Material = road;
 
         // A row of identical crates down both sides: one instanced draw, fading into the fog.
         var crate = Primitives.Box(new Vector3(1.6f, 1.6f, 1.6f));
@@ -166,8 +215,10 @@ public sealed class RenderingWindowTests
         Solid("Tree", Primitives.Cone(1.5f, 4f, 7), new Material(new EngineColor(40, 120, 60)), new Vector3(-11f, 2f, 18f));
         Solid("Rock", Primitives.Sphere(1.2f, 5, 8), new Material(new EngineColor(140, 140, 150)), new Vector3(11f, 1f, 26f));
 
-        // The +X marker and the far-ahead marker tell mirrored or flipped pictures apart.
-        Solid("Marker", Primitives.Cylinder(1.2f, 6f, 12), new Material(Marker) { Unlit = true }, new Vector3(5.5f, 3f, 14f));
+        // The markers at +X and -X and the far-ahead one tell mirrored or flipped pictures apart.
+        var post = Primitives.Cylinder(1.2f, 6f, 12);
+        Solid("Right", post, new Material(RightMarker) { Unlit = true }, new Vector3(4.8f, 3f, 26f));
+        Solid("Left", post, new Material(LeftMarker) { Unlit = true }, new Vector3(-4.8f, 3f, 26f));
         Solid("Ahead", Primitives.Box(new Vector3(6f, 1f, 6f)), new Material(Ahead) { Unlit = true }, new Vector3(0f, 0.5f, 55f));
 
         var car = new GameObject("Car");
@@ -288,18 +339,31 @@ public sealed class RenderingWindowTests
         go.AddComponent<PlayOnFrame>().Frame = frame;
     }
 
-    /// <summary>Drives the car along the road with a gentle weave, fast enough to lay a trail by the screenshot.</summary>
+    /// <summary>
+    /// Drives the car along the road with a gentle weave, fast enough to lay a trail by the
+    /// screenshot. It steps by frames, not by the real frame time, so the picture is the same on
+    /// a slow machine.
+    /// </summary>
     private sealed class Weave : Behaviour
     {
+        private const float Step = 1f / 60f;
         private float _time;
 
         protected internal override void Update()
         {
-            _time += Time.DeltaTime;
-            var yaw = MathF.Sin(_time * 5f) * 25f;
+            _time += Step;
+            var yaw = MathF.Sin(_time * 5f) * 10f;
             Transform.Rotation = VectorMath.Euler(0f, yaw, 0f);
-            Transform.Position += Transform.Forward * (14f * Time.DeltaTime);
+            Transform.Position += Transform.Forward * (14f * Step);
         }
+    }
+
+    /// <summary>Scrolls a material's texture along its length, as moving road markings do.</summary>
+    private sealed class Scroll : Behaviour
+    {
+        public Material? Material { get; set; }
+
+        protected internal override void Update() => Material!.TextureOffset = new Vector2(0f, (float)Time.GameTime * 2f);
     }
 
     private sealed class PlayOnFrame : Behaviour

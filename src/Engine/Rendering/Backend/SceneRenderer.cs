@@ -20,7 +20,8 @@ internal sealed class SceneRenderer : IDisposable
     // rlgl's RL_QUADS.
     private const int QuadsMode = 0x0007;
 
-    private static readonly TransparentOrder FarthestFirst = new();
+    // Cached: List.Sort with an IComparer would wrap it in a new delegate on every call.
+    private static readonly Comparison<DepthItem> FarthestFirst = static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
 
     private readonly LitProgram _object;
     private readonly LitProgram _instanced;
