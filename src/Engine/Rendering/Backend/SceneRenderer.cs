@@ -504,7 +504,7 @@ internal sealed class SceneRenderer : IDisposable
             var scale = bar.Transform.LossyScale;
             var halfWidth = bar.Width * MathF.Abs(scale.X) * 0.5f;
             var halfHeight = bar.Height * MathF.Abs(scale.Y) * 0.5f;
-            var pad = MathF.Min(bar.Padding, MathF.Min(halfWidth, halfHeight));
+            var pad = MathUtil.Clamp(bar.Padding, 0f, MathF.Min(halfWidth, halfHeight));
             var left = center - (right * halfWidth);
             BarQuad(left, right, up, 0f, halfWidth * 2f, halfHeight, bar.BackgroundColor);
 
