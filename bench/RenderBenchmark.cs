@@ -68,7 +68,7 @@ public static class RenderBenchmark
         }))
         {
             // Uncapped, so the numbers are the work and not the frame limiter.
-            Raylib.SetTargetFPS(0);
+            FramePacing.TargetFrameRate = 0;
             host.Runtime.Scenes.Register(0, "Race", () => RaceScene.Build(host.Runtime));
             host.Runtime.Scenes.LoadSceneNow(0);
             host.Runtime.AddSystem(recorder);
@@ -308,7 +308,7 @@ public static class RenderBenchmark
 
         public void Begin(float t, float across, float speed) => (_t, _across, _speed) = (t, across, speed);
 
-        protected internal override void Update()
+        protected override void Update()
         {
             _t += _speed * Time.DeltaTime;
             var (position, rotation) = RaceScene.OnTrack(_t, _across + (MathF.Sin(_t * 9f) * 2f));
@@ -322,13 +322,13 @@ public static class RenderBenchmark
         private Vector3 _home;
         private float _phase;
 
-        protected internal override void Start()
+        protected override void Start()
         {
             _home = Transform.Position;
             _phase = Transform.Position.X;
         }
 
-        protected internal override void Update()
+        protected override void Update()
         {
             _phase += Time.DeltaTime;
             Transform.Position = _home + new Vector3(MathF.Sin(_phase) * 0.5f, 0f, MathF.Cos(_phase * 0.7f) * 0.5f);
@@ -340,7 +340,7 @@ public static class RenderBenchmark
     {
         public Transform? Target { get; set; }
 
-        protected internal override void LateUpdate()
+        protected override void LateUpdate()
         {
             if (Target != null)
             {
@@ -358,7 +358,7 @@ public static class RenderBenchmark
 
         public Transform? Target { get; set; }
 
-        protected internal override void Start()
+        protected override void Start()
         {
             for (var i = 0; i < _pool.Length; i++)
             {
@@ -373,7 +373,7 @@ public static class RenderBenchmark
             }
         }
 
-        protected internal override void Update()
+        protected override void Update()
         {
             if (Target == null || Time.GameTime < _next)
             {

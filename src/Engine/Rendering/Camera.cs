@@ -105,9 +105,9 @@ public sealed class Camera : Behaviour
 
     internal Matrix4x4 ViewProjectionMatrix => WorldToCameraMatrix * ProjectionMatrix;
 
-    protected internal override void OnEnable() => RenderSystem.For(GameObject.Runtime).AddCamera(this);
+    protected override void OnEnable() => RenderSystem.For(GameObject.Runtime).AddCamera(this);
 
-    protected internal override void OnDisable() => RenderSystem.For(GameObject.Runtime).RemoveCamera(this);
+    protected override void OnDisable() => RenderSystem.For(GameObject.Runtime).RemoveCamera(this);
 
     private Vector2 ToNdc(Vector3 worldPoint, out float depth)
     {

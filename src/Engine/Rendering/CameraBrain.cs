@@ -66,9 +66,9 @@ public sealed class CameraBrain : Behaviour
         }
     }
 
-    protected internal override void OnEnable() => CameraRigSystem.For(GameObject.Runtime).AddBrain(this);
+    protected override void OnEnable() => CameraRigSystem.For(GameObject.Runtime).AddBrain(this);
 
-    protected internal override void OnDisable() => CameraRigSystem.For(GameObject.Runtime).RemoveBrain(this);
+    protected override void OnDisable() => CameraRigSystem.For(GameObject.Runtime).RemoveBrain(this);
 
     private void StartBlend(VirtualCamera next)
     {

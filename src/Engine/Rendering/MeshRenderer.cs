@@ -59,13 +59,13 @@ public sealed class MeshRenderer : Behaviour
 
     internal int BatchSlot { get; set; } = -1;
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         _registered = true;
         RenderSystem.For(GameObject.Runtime).AddRenderer(this);
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         _registered = false;
         RenderSystem.For(GameObject.Runtime).RemoveRenderer(this);

@@ -156,7 +156,7 @@ public sealed class ParticleSystem : Behaviour
         }
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         RenderSystem.For(GameObject.Runtime).AddParticles(this);
         if (Settings.PlayOnEnable)
@@ -165,7 +165,7 @@ public sealed class ParticleSystem : Behaviour
         }
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         Stop(clear: true);
         RenderSystem.For(GameObject.Runtime).RemoveParticles(this);

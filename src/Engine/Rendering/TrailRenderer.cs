@@ -112,13 +112,13 @@ public sealed class TrailRenderer : Behaviour
         _wasEmitting = Emitting;
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         _wasEmitting = false;
         RenderSystem.For(GameObject.Runtime).AddTrail(this);
     }
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         // A pooled object comes back without the ribbon of its last life.
         Clear();

@@ -88,14 +88,14 @@ public sealed class VirtualCamera : Behaviour
         Transform.SetPositionAndRotation(position, rotation);
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         ActivationSequence = ++_activationCounter;
         _snap = true;
         CameraRigSystem.For(GameObject.Runtime).AddVirtualCamera(this);
     }
 
-    protected internal override void OnDisable() => CameraRigSystem.For(GameObject.Runtime).RemoveVirtualCamera(this);
+    protected override void OnDisable() => CameraRigSystem.For(GameObject.Runtime).RemoveVirtualCamera(this);
 
     /// <summary>The fraction of a gap closed this frame for a damping time.</summary>
     private static float Closing(float damping, float deltaTime)

@@ -45,7 +45,7 @@ public sealed class WorldBar : Behaviour
 
     public bool FaceCamera { get; set; } = true;
 
-    protected internal override void OnEnable() => RenderSystem.For(GameObject.Runtime).AddBar(this);
+    protected override void OnEnable() => RenderSystem.For(GameObject.Runtime).AddBar(this);
 
-    protected internal override void OnDisable() => RenderSystem.For(GameObject.Runtime).RemoveBar(this);
+    protected override void OnDisable() => RenderSystem.For(GameObject.Runtime).RemoveBar(this);
 }

@@ -349,7 +349,7 @@ public sealed class RenderingWindowTests
         private const float Step = 1f / 60f;
         private float _time;
 
-        protected internal override void Update()
+        protected override void Update()
         {
             _time += Step;
             var yaw = MathF.Sin(_time * 5f) * 10f;
@@ -363,14 +363,14 @@ public sealed class RenderingWindowTests
     {
         public Material? Material { get; set; }
 
-        protected internal override void Update() => Material!.TextureOffset = new Vector2(0f, (float)Time.GameTime * 2f);
+        protected override void Update() => Material!.TextureOffset = new Vector2(0f, (float)Time.GameTime * 2f);
     }
 
     private sealed class PlayOnFrame : Behaviour
     {
         public int Frame { get; set; }
 
-        protected internal override void Update()
+        protected override void Update()
         {
             if (Time.FrameCount == Frame)
             {
