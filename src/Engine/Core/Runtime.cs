@@ -109,21 +109,7 @@ public sealed class Runtime : IDisposable
         for (var step = 0; step < fixedSteps; step++)
         {
             Time.InFixedStep = true;
-            for (var i = 0; i < _fixedUpdaters.Count; i++)
-            {
-                var b = _fixedUpdaters[i];
-                if (b != null && b.IsAlive && b.IsLive)
-                {
-                    try
-                    {
-                        b.InvokeFixedUpdate();
-                    }
-                    catch (Exception e)
-                    {
-                        LogCallback(e, b, "FixedUpdate");
-                    }
-                }
-            }
+            RunCallbacks(_fixedUpdaters, FrameCallback.FixedUpdate);
 
             var dt = Time.FixedDeltaTime;
             foreach (var system in _systems)
@@ -146,41 +132,13 @@ public sealed class Runtime : IDisposable
 
         RunPendingStarts();
 
-        for (var i = 0; i < _updaters.Count; i++)
-        {
-            var b = _updaters[i];
-            if (b != null && b.IsAlive && b.IsLive)
-            {
-                try
-                {
-                    b.InvokeUpdate();
-                }
-                catch (Exception e)
-                {
-                    LogCallback(e, b, "Update");
-                }
-            }
-        }
+        RunCallbacks(_updaters, FrameCallback.Update);
 
         Routines.Tick();
 
         CallSystems(SystemPhase.Animate);
 
-        for (var i = 0; i < _lateUpdaters.Count; i++)
-        {
-            var b = _lateUpdaters[i];
-            if (b != null && b.IsAlive && b.IsLive)
-            {
-                try
-                {
-                    b.InvokeLateUpdate();
-                }
-                catch (Exception e)
-                {
-                    LogCallback(e, b, "LateUpdate");
-                }
-            }
-        }
+        RunCallbacks(_lateUpdaters, FrameCallback.LateUpdate);
 
         CallSystems(SystemPhase.PostLateUpdate);
 
@@ -190,6 +148,32 @@ public sealed class Runtime : IDisposable
         }
 
         EndFrame();
+    }
+
+    private static void RunCallbacks(BehaviourList list, FrameCallback callback)
+    {
+        for (var i = 0; i < list.Count; i++)
+        {
+            var b = list[i];
+            if (b == null || !b.IsAlive || !b.IsLive)
+            {
+                continue;
+            }
+
+            try
+            {
+                switch (callback)
+                {
+                    case FrameCallback.FixedUpdate: b.InvokeFixedUpdate(); break;
+                    case FrameCallback.Update: b.InvokeUpdate(); break;
+                    default: b.InvokeLateUpdate(); break;
+                }
+            }
+            catch (Exception e)
+            {
+                LogCallback(e, b, callback.ToString());
+            }
+        }
     }
 
     private void EndFrame()

@@ -166,35 +166,14 @@ public sealed class Transform : Component
         Position += relativeToSelf ? TransformDirection(delta) : delta;
 
     /// <summary>Rotates by Euler degrees, about the object's own axes (the default) or the world's.</summary>
-    public void Rotate(Vector3 eulerDegrees, bool relativeToSelf = true)
-    {
-        var delta = VectorMath.Euler(eulerDegrees);
-        if (relativeToSelf)
-        {
-            LocalRotation = _localRotation * delta;
-        }
-        else
-        {
-            Rotation = delta * Rotation;
-        }
-    }
+    public void Rotate(Vector3 eulerDegrees, bool relativeToSelf = true) => ApplyRotation(VectorMath.Euler(eulerDegrees), relativeToSelf);
 
     public void Rotate(Vector3 axis, float degrees, bool relativeToSelf = true)
     {
         var n = VectorMath.SafeNormalize(axis);
-        if (n == Vector3.Zero)
+        if (n != Vector3.Zero)
         {
-            return;
-        }
-
-        var delta = Quaternion.CreateFromAxisAngle(n, degrees * MathUtil.Deg2Rad);
-        if (relativeToSelf)
-        {
-            LocalRotation = _localRotation * delta;
-        }
-        else
-        {
-            Rotation = delta * Rotation;
+            ApplyRotation(Quaternion.CreateFromAxisAngle(n, degrees * MathUtil.Deg2Rad), relativeToSelf);
         }
     }
 
@@ -369,6 +348,18 @@ public sealed class Transform : Component
         }
 
         _worldDirty = false;
+    }
+
+    private void ApplyRotation(Quaternion delta, bool relativeToSelf)
+    {
+        if (relativeToSelf)
+        {
+            LocalRotation = _localRotation * delta;
+        }
+        else
+        {
+            Rotation = delta * Rotation;
+        }
     }
 
     private static Quaternion NormalizeOrIdentity(Quaternion q)

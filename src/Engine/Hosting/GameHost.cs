@@ -18,6 +18,8 @@ public sealed class GameHost : IDisposable
     {
         Options = options;
         Runtime = Runtime.CreateNew();
+        QualitySettings.Reset();
+        FramePacing.Reset();
         Rng.Seed(options.Seed ?? Environment.TickCount);
 
         if (options.InMemoryStore)
@@ -32,10 +34,13 @@ public sealed class GameHost : IDisposable
             PreferencesStore.Current = OpenStore(DataFolder);
         }
 
+        Telemetry.TelemetrySettings.DataFolder = DataFolder;
+
         if (windowed)
         {
             _window = new RaylibWindow();
             _window.Open(options.Width, options.Height, "Wreckway");
+            FramePacing.TargetChanged += _window.SetTargetFrameRate;
             Runtime.HasGraphics = true;
         }
         else
@@ -44,6 +49,9 @@ public sealed class GameHost : IDisposable
         }
 
         Runtime.AddSystem(new PreferencesFlushSystem());
+
+        // Headless runs never touch the sound device; a window tries it and falls back to silence.
+        Audio.AudioSystem.Initialize(Runtime, tryDevice: windowed);
     }
 
     public HostOptions Options { get; }
@@ -107,7 +115,17 @@ public sealed class GameHost : IDisposable
 
         using (host)
         {
-            registerScenes(host);
+            try
+            {
+                registerScenes(host);
+            }
+            catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+            {
+                // Broken designer data or an unreadable asset: say which and stop, rather than play a broken game.
+                Log.Error($"Could not start: {e.Message}");
+                return 1;
+            }
+
             host.Runtime.Scenes.LoadSceneNow(0);
             return host.Run();
         }
@@ -206,7 +224,11 @@ public sealed class GameHost : IDisposable
             Log.Exception(e, "Saving preferences on quit");
         }
 
-        _window?.Dispose();
+        if (_window != null)
+        {
+            FramePacing.TargetChanged -= _window.SetTargetFrameRate;
+            _window.Dispose();
+        }
         if (_fileLog != null)
         {
             Log.RemoveSink(_fileLog);

@@ -15,17 +15,18 @@ public readonly record struct Color(byte R, byte G, byte B, byte A = 255)
     public static readonly Color Orange = new(255, 161, 0);
     public static readonly Color Gray = new(130, 130, 130);
 
-    /// <summary>Parses "#RRGGBB" or "#RRGGBBAA" (the '#' is optional); white when the text is not a colour.</summary>
+    /// <summary>Parses "#RRGGBB" or "#RRGGBBAA" (the leading '#' is optional).</summary>
     public static Color FromHex(string hex)
     {
-        var text = hex.AsSpan().TrimStart('#');
-        if ((text.Length != 6 && text.Length != 8)
-            || !uint.TryParse(text, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var value))
+        ArgumentNullException.ThrowIfNull(hex);
+        var digits = hex.StartsWith('#') ? hex.AsSpan(1) : hex.AsSpan();
+        if ((digits.Length != 6 && digits.Length != 8)
+            || !uint.TryParse(digits, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var value))
         {
-            return White;
+            throw new FormatException($"'{hex}' is not a colour of the form #RRGGBB or #RRGGBBAA.");
         }
 
-        if (text.Length == 6)
+        if (digits.Length == 6)
         {
             value = (value << 8) | 0xFF;
         }

@@ -13,13 +13,15 @@ internal sealed class RaylibWindow : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(width, height, title);
-        Raylib.SetTargetFPS(60);
+        Raylib.SetTargetFPS(FramePacing.TargetFrameRate);
 
         // Esc must not end a race by accident; only the window's close button quits.
         Raylib.SetExitKey(KeyboardKey.Null);
         _open = true;
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
     }
+
+    public void SetTargetFrameRate(int fps) => Raylib.SetTargetFPS(Math.Max(0, fps));
 
     public bool CloseRequested => Raylib.WindowShouldClose();
 

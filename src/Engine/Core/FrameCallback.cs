@@ -1,0 +1,8 @@
+namespace Wreckway.Engine;
+
+internal enum FrameCallback
+{
+    FixedUpdate,
+    Update,
+    LateUpdate,
+}

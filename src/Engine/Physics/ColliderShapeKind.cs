@@ -1,0 +1,9 @@
+namespace Wreckway.Engine.Physics;
+
+internal enum ColliderShapeKind
+{
+    Box,
+    Sphere,
+    Capsule,
+    Mesh,
+}

@@ -1,0 +1,8 @@
+namespace Wreckway.Engine.Physics;
+
+internal enum ContactPhase
+{
+    Enter,
+    Stay,
+    Exit,
+}

@@ -1,0 +1,264 @@
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Wreckway.Engine.Physics;
+
+/// <summary>
+/// The engine's own overlap pass for trigger volumes, run after each step. Volumes live in a tree of
+/// their own, outside the solver; each solid collider of a rigid body queries it with its bounds and
+/// the candidates get an exact overlap test. A volume on a rigid body also looks for static solids.
+/// Like contacts, a pair needs a rigid body on at least one side. Enter goes out once per collider
+/// pair and exit when the overlap ends; a pair whose collider leaves the world is dropped silently.
+/// </summary>
+internal sealed class TriggerPass
+{
+    private readonly PhysicsWorld _world;
+    private readonly DynamicTree _tree = new(static (_, _) => false);
+    private readonly List<IDynamicTreeProxy> _hits = new(64);
+    private readonly Dictionary<long, TriggerPair> _pairs = new(256);
+    private readonly List<TriggerPair> _active = new(256);
+    private readonly Stack<TriggerPair> _pool = new(64);
+    private int _step;
+
+    public TriggerPass(PhysicsWorld world) => _world = world;
+
+    public int PairCount => _pairs.Count;
+
+    public void Add(Collider trigger)
+    {
+        var proxy = trigger.Proxy ??= new TriggerProxy(trigger);
+        Place(trigger, proxy);
+        _tree.AddProxy(proxy, active: false);
+        proxy.InTree = true;
+    }
+
+    public void Remove(Collider trigger)
+    {
+        if (trigger.Proxy is { InTree: true } proxy)
+        {
+            _tree.RemoveProxy(proxy);
+            proxy.InTree = false;
+        }
+    }
+
+    /// <summary>Ends every pair of a collider without telling anyone.</summary>
+    public void DropPairsOf(Collider collider)
+    {
+        for (var i = 0; i < _active.Count; i++)
+        {
+            var pair = _active[i];
+            if (!pair.Dropped && pair.Involves(collider))
+            {
+                pair.Dropped = true;
+                _pairs.Remove(pair.Key);
+            }
+        }
+    }
+
+    public void Run(List<Collider> triggers, List<Rigidbody> bodies, LayerCollisionMatrix matrix)
+    {
+        _step++;
+        Compact();
+        UpdateVolumes(triggers);
+        FindSolidsInVolumes(bodies, matrix);
+        FindStaticsInMovingVolumes(triggers, matrix);
+        Dispatch();
+        Compact();
+    }
+
+    public void Clear()
+    {
+        foreach (var pair in _active)
+        {
+            pair.Release();
+        }
+
+        _active.Clear();
+        _pairs.Clear();
+    }
+
+    /// <summary>Follows the volume's transform; true when the tree must re-file it.</summary>
+    private static bool Place(Collider trigger, TriggerProxy proxy)
+    {
+        var transform = trigger.Transform;
+        var size = trigger.Measure(transform.LossyScale);
+        JVector position = trigger.WorldCenter;
+        JQuaternion orientation = transform.Rotation;
+        trigger.SyncedVersion = transform.Version;
+        trigger.SyncedRevision = trigger.Revision;
+        return proxy.Place(trigger.Kind, size, position, orientation);
+    }
+
+    private void UpdateVolumes(List<Collider> triggers)
+    {
+        for (var i = 0; i < triggers.Count; i++)
+        {
+            var trigger = triggers[i];
+            if (trigger.Proxy is not { InTree: true } proxy)
+            {
+                continue;
+            }
+
+            if ((trigger.Transform.Version != trigger.SyncedVersion || trigger.Revision != trigger.SyncedRevision)
+                && Place(trigger, proxy))
+            {
+                _tree.Update(proxy);
+            }
+        }
+    }
+
+    private void FindSolidsInVolumes(List<Rigidbody> bodies, LayerCollisionMatrix matrix)
+    {
+        var sink = new ProxySink(_hits);
+        for (var b = 0; b < bodies.Count; b++)
+        {
+            var rigidbody = bodies[b];
+            var body = rigidbody.Body;
+            if (body == null)
+            {
+                continue;
+            }
+
+            var orientation = body.Orientation;
+            var position = body.Position;
+            var colliders = rigidbody.Colliders;
+            for (var c = 0; c < colliders.Count; c++)
+            {
+                var solid = colliders[c];
+                if (solid.Binding != ColliderBinding.Body || solid.Shape is not { } shape)
+                {
+                    continue;
+                }
+
+                shape.CalculateBoundingBox(in orientation, in position, out var box);
+                _hits.Clear();
+                _tree.Query(ref sink, in box);
+                for (var h = 0; h < _hits.Count; h++)
+                {
+                    var proxy = (TriggerProxy)_hits[h];
+                    var trigger = proxy.Collider;
+                    if (ReferenceEquals(trigger.AttachedRigidbody, rigidbody)
+                        || !matrix.Collides(trigger.GameObject.Layer, solid.GameObject.Layer))
+                    {
+                        continue;
+                    }
+
+                    if (ShapeFactory.Overlaps(shape, in orientation, in position, proxy))
+                    {
+                        Mark(trigger, solid);
+                    }
+                }
+            }
+        }
+
+        _hits.Clear();
+    }
+
+    private void FindStaticsInMovingVolumes(List<Collider> triggers, LayerCollisionMatrix matrix)
+    {
+        var sink = new ProxySink(_hits);
+        var solverTree = _world.Solver.DynamicTree;
+        for (var i = 0; i < triggers.Count; i++)
+        {
+            var trigger = triggers[i];
+            if (trigger.AttachedRigidbody == null || trigger.Proxy is not { InTree: true } proxy)
+            {
+                continue;
+            }
+
+            var box = proxy.WorldBoundingBox;
+            _hits.Clear();
+            solverTree.Query(ref sink, in box);
+            for (var h = 0; h < _hits.Count; h++)
+            {
+                if (_hits[h] is not RigidBodyShape shape
+                    || _world.OwnerOf(shape.ShapeId) is not { Binding: ColliderBinding.Static, OwnBody: { } body } solid
+                    || !matrix.Collides(trigger.GameObject.Layer, solid.GameObject.Layer))
+                {
+                    continue;
+                }
+
+                var orientation = body.Orientation;
+                var position = body.Position;
+                if (ShapeFactory.Overlaps(shape, in orientation, in position, proxy))
+                {
+                    Mark(trigger, solid);
+                }
+            }
+        }
+
+        _hits.Clear();
+    }
+
+    private void Mark(Collider trigger, Collider other)
+    {
+        var key = ((long)trigger.Id << 32) | (uint)other.Id;
+        if (_pairs.TryGetValue(key, out var pair))
+        {
+            pair.SeenStep = _step;
+            return;
+        }
+
+        pair = _pool.Count > 0 ? _pool.Pop() : new TriggerPair();
+        pair.Start(key, trigger, other);
+        pair.SeenStep = _step;
+        _pairs.Add(key, pair);
+        _active.Add(pair);
+    }
+
+    private void Dispatch()
+    {
+        // Handlers may switch colliders off, which drops pairs (marks them) but never reorders the list.
+        var count = _active.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var pair = _active[i];
+            if (pair.Dropped)
+            {
+                continue;
+            }
+
+            if (pair.SeenStep == _step)
+            {
+                if (!pair.Entered)
+                {
+                    pair.Entered = true;
+                    Send(pair, enter: true);
+                }
+
+                continue;
+            }
+
+            pair.Dropped = true;
+            _pairs.Remove(pair.Key);
+            Send(pair, enter: false);
+        }
+    }
+
+    private static void Send(TriggerPair pair, bool enter)
+    {
+        // Both sides hear of an overlap that happened, even when the first handler ends it.
+        PhysicsCallbacks.SendTrigger(pair.Trigger, pair.TriggerBody, enter, pair.Other);
+        PhysicsCallbacks.SendTrigger(pair.Other, pair.OtherBody, enter, pair.Trigger);
+    }
+
+    private void Compact()
+    {
+        var write = 0;
+        for (var i = 0; i < _active.Count; i++)
+        {
+            var pair = _active[i];
+            if (pair.Dropped)
+            {
+                pair.Release();
+                _pool.Push(pair);
+                continue;
+            }
+
+            _active[write++] = pair;
+        }
+
+        _active.RemoveRange(write, _active.Count - write);
+    }
+}

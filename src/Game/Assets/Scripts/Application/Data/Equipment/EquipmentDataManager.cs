@@ -1,0 +1,366 @@
+using Game.Equipment;
+using Wreckway.Engine;
+using Wreckway.Engine.Storage;
+using EquipmentRecord = Application.Data.Equipment.Equipment;
+
+namespace Application.Data.Equipment;
+
+/// <summary>
+/// Owns the workshop inventory: the equipped slots and the unequipped pieces, kept in memory as one record
+/// that is read once at start-up and saved as one JSON text after every change. Also holds the catalogue.
+/// </summary>
+public sealed class EquipmentDataManager : PersistentSingleton<EquipmentDataManager>
+{
+    public const string Equipment = "Equipment";
+    public const string NumberOfEquipmentUpgrades = "NumberOfEquipmentUpgrades";
+    public const int MinItemsForMerge = 3;
+
+    private EquipmentPieceData[]? _equipmentPiecesPool;
+    private EquipmentRecord _equipment = new();
+
+    public event Action? OnEquipmentUpdated;
+
+    public event Action? OnPieceEquipped;
+
+    public event Action? OnPieceUnEquipped;
+
+    /// <summary>
+    /// Folder where an unreadable stored record is kept as a file before a fresh one replaces it; the host sets
+    /// it to its data folder. Unset: the text is only kept in <see cref="UnreadableEquipmentText"/>.
+    /// </summary>
+    public static string? BackupFolder { get; set; }
+
+    /// <summary>The stored text that could not be read at the last load, or null.</summary>
+    public string? UnreadableEquipmentText { get; private set; }
+
+    /// <summary>Where that text was kept as a file, or null when it was not written to one.</summary>
+    public string? UnreadableEquipmentBackupPath { get; private set; }
+
+    /// <summary>The catalogue (an editor value); the shipped catalogue unless a scene or test sets one.</summary>
+    public EquipmentPieceData[] GetEquipmentPiecesPool() => _equipmentPiecesPool ??= DataAssetLoader.EquipmentCatalogue;
+
+    public void SetEquipmentPiecesPool(EquipmentPieceData[] pool)
+    {
+        ArgumentNullException.ThrowIfNull(pool);
+        _equipmentPiecesPool = pool;
+    }
+
+    public EquipmentPieceData? GetEquipmentPieceData(int id)
+    {
+        foreach (var data in GetEquipmentPiecesPool())
+        {
+            if (data.Id == id)
+            {
+                return data;
+            }
+        }
+
+        return null;
+    }
+
+    // --- Changes (each saves before it returns) -------------------------------------------------
+
+    /// <summary>
+    /// Puts the piece into its type's slot (a piece already there goes back to the inventory), saves and
+    /// tells listeners. A piece without a catalogue entry changes nothing and gives false; the piece
+    /// already in its slot changes nothing and gives true.
+    /// </summary>
+    public bool EquipPiece(EquipmentPieceInstance piece)
+    {
+        if (!TryGetSlotIndex(piece, out var slotIndex))
+        {
+            Log.Warning($"Cannot equip piece with id {piece.Id}: it has no catalogue entry");
+            return false;
+        }
+
+        if (!_equipment.EquipPiece(piece, (EquipmentPieceType)slotIndex))
+        {
+            return true;
+        }
+
+        SaveEquipment();
+        OnPieceEquipped?.Invoke();
+        return true;
+    }
+
+    /// <summary>Sends the piece from its slot back to the inventory; false (no change) unless the slot holds this very piece.</summary>
+    public bool UnEquipPiece(EquipmentPieceInstance piece)
+    {
+        if (!TryGetSlotIndex(piece, out var slotIndex) || !ReferenceEquals(_equipment.GetEquippedPieceInstances()[slotIndex], piece))
+        {
+            return false;
+        }
+
+        _equipment.UnEquipSlot(slotIndex);
+        SaveEquipment();
+        OnPieceUnEquipped?.Invoke();
+        return true;
+    }
+
+    public void AddPieceToInventory(EquipmentPieceInstance piece)
+    {
+        _equipment.AddPieceToInventory(piece);
+        SaveEquipment();
+    }
+
+    /// <summary>Appends every piece in order with one save (also for an empty list).</summary>
+    public void AddPieceListToInventory(IReadOnlyList<EquipmentPieceInstance> pieces)
+    {
+        foreach (var piece in pieces)
+        {
+            _equipment.AddPieceToInventory(piece);
+        }
+
+        SaveEquipment();
+    }
+
+    /// <summary>Appends a new level-0 piece for each reward, with one save.</summary>
+    public void AddPieceListToInventory(EquipmentReward[] rewards)
+    {
+        foreach (var reward in rewards)
+        {
+            _equipment.AddPieceToInventory(new EquipmentPieceInstance(reward.Type.Id, reward.Rarity, 0));
+        }
+
+        SaveEquipment();
+    }
+
+    public void UnsetNewEquipmentPiece(EquipmentPieceInstance piece)
+    {
+        piece.IsNew = false;
+        SaveEquipment();
+    }
+
+    /// <summary>Raises the rarity of the owned piece with this piece's identity; false (no save) when none has it.</summary>
+    public bool UpgradeEquipmentPieceRarity(EquipmentPieceInstance piece)
+    {
+        var owned = FindByInstanceId(piece.InstanceId);
+        if (owned == null)
+        {
+            return false;
+        }
+
+        owned.UpgradeRarity();
+        SaveEquipment();
+        return true;
+    }
+
+    /// <summary>The workshop's level-up: raises the level of the owned piece with this identity and saves; false when none has it.</summary>
+    public bool UpgradeEquipmentPieceLevel(EquipmentPieceInstance piece)
+    {
+        var owned = FindByInstanceId(piece.InstanceId);
+        if (owned == null)
+        {
+            return false;
+        }
+
+        owned.UpgradeLevel();
+        SaveEquipment();
+        return true;
+    }
+
+    /// <summary>Takes the owned piece with this identity out of slots and inventory; false (no save) when none has it.</summary>
+    public bool RemoveEquipmentPiece(EquipmentPieceInstance piece)
+    {
+        var owned = FindByInstanceId(piece.InstanceId);
+        if (owned == null)
+        {
+            return false;
+        }
+
+        _equipment.RemoveEquipmentPiece(owned);
+        SaveEquipment();
+        return true;
+    }
+
+    /// <summary>The console reset: a fresh record, built and saved. The upgrade count stays.</summary>
+    public void Clear()
+    {
+        PreferencesStore.Current.SetString(Equipment, string.Empty);
+        LoadEquipment();
+    }
+
+    // --- Queries ---------------------------------------------------------------------------------
+
+    public bool IsSlotEmpty(int equipmentPieceType)
+    {
+        var slots = _equipment.GetEquippedPieceInstances();
+        return (uint)equipmentPieceType < (uint)slots.Length && slots[equipmentPieceType].IsEmptySlotMarker();
+    }
+
+    /// <summary>The piece or marker in the slot; a marker for an index with no slot.</summary>
+    public EquipmentPieceInstance GetSlotPiece(int slotIndex)
+    {
+        var slots = _equipment.GetEquippedPieceInstances();
+        return (uint)slotIndex < (uint)slots.Length ? slots[slotIndex] : new EquipmentPieceInstance();
+    }
+
+    public EquipmentPieceInstance[] GetEquippedPieces() => _equipment.GetEquippedPieceInstances();
+
+    public List<EquipmentPieceInstance> GetInventoryPieces() => _equipment.GetInventoryPieceInstances();
+
+    public List<EquipmentPieceInstance> GetAllEquipmentPieces() => _equipment.GetAllEquipmentPieces();
+
+    public bool HasNewEquipmentPieces()
+    {
+        foreach (var piece in _equipment.GetInventoryPieceInstances())
+        {
+            if (piece.IsNew)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>True when some inventory piece could go into an empty slot.</summary>
+    public bool HasEmptySlots()
+    {
+        foreach (var piece in _equipment.GetInventoryPieceInstances())
+        {
+            if (TryGetSlotIndex(piece, out var slotIndex) && IsSlotEmpty(slotIndex))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>True when three owned pieces (equipped ones included) share an id and a rarity.</summary>
+    public bool HasAvailableMerges()
+    {
+        var all = _equipment.GetAllEquipmentPieces();
+        foreach (var piece in all)
+        {
+            var count = 0;
+            foreach (var other in all)
+            {
+                if (other.Id == piece.Id && other.Rarity == piece.Rarity)
+                {
+                    count++;
+                }
+            }
+
+            if (count >= MinItemsForMerge)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Gold paid to bring the piece from level 0 to its level (what a merge refunds).</summary>
+    public int CalculateUpgradesGoldCost(EquipmentPieceInstance piece) => SumCosts(piece, static data => data.GoldUpgradeCostPerLevel);
+
+    /// <summary>Materials paid to bring the piece from level 0 to its level.</summary>
+    public int CalculateUpgradesMaterialsCost(EquipmentPieceInstance piece) => SumCosts(piece, static data => data.MaterialUpgradeCostPerLevel);
+
+    public void IncreaseNumberOfEquipmentUpgrades() =>
+        PreferencesStore.Current.SetInt(NumberOfEquipmentUpgrades, GetNumberOfEquipmentUpgrades() + 1);
+
+    public int GetNumberOfEquipmentUpgrades() => PreferencesStore.Current.GetInt(NumberOfEquipmentUpgrades, 0);
+
+    // --- Load and save ---------------------------------------------------------------------------
+
+    protected override void OnInstanceAwake() => LoadEquipment();
+
+    private void LoadEquipment()
+    {
+        var text = PreferencesStore.Current.GetString(Equipment, string.Empty);
+        if (text.Length == 0)
+        {
+            _equipment = new EquipmentRecord();
+            SaveEquipment();
+            return;
+        }
+
+        if (!EquipmentRecordJson.TryRead(text, out var record, out var error))
+        {
+            KeepUnreadableText(text, error);
+            _equipment = new EquipmentRecord();
+            SaveEquipment();
+            return;
+        }
+
+        _equipment = record!;
+        var repairs = EquipmentRecordRepair.Normalize(_equipment);
+        if (repairs.Count > 0)
+        {
+            Log.Warning("Stored equipment record repaired: " + string.Join("; ", repairs));
+        }
+
+        // The store keeps exactly the text of the record in memory (also when a member was missing).
+        if (repairs.Count > 0 || EquipmentRecordJson.Write(_equipment) != text)
+        {
+            SaveEquipment();
+        }
+    }
+
+    private void SaveEquipment()
+    {
+        PreferencesStore.Current.SetString(Equipment, EquipmentRecordJson.Write(_equipment));
+        OnEquipmentUpdated?.Invoke();
+    }
+
+    private void KeepUnreadableText(string text, string error)
+    {
+        UnreadableEquipmentText = text;
+        UnreadableEquipmentBackupPath = null;
+        var folder = BackupFolder;
+        if (!string.IsNullOrEmpty(folder))
+        {
+            UnreadableEquipmentBackupPath = EquipmentBackupWriter.Write(folder, text, Clock.UnixSeconds);
+        }
+
+        var keptWhere = UnreadableEquipmentBackupPath != null
+            ? $"the text is kept in '{UnreadableEquipmentBackupPath}'"
+            : $"its {text.Length} characters are kept in memory only";
+        Log.Error($"Stored equipment record could not be read ({error}); {keptWhere}; starting a fresh record");
+    }
+
+    // --- Helpers ---------------------------------------------------------------------------------
+
+    private bool TryGetSlotIndex(EquipmentPieceInstance piece, out int slotIndex)
+    {
+        var data = GetEquipmentPieceData(piece.Id);
+        slotIndex = data == null ? -1 : (int)data.EquipmentPieceType;
+        return data != null && (uint)slotIndex < EquipmentRecord.NumberOfSlots;
+    }
+
+    private EquipmentPieceInstance? FindByInstanceId(int instanceId)
+    {
+        foreach (var piece in _equipment.GetAllEquipmentPieces())
+        {
+            if (piece.InstanceId == instanceId)
+            {
+                return piece;
+            }
+        }
+
+        return null;
+    }
+
+    private int SumCosts(EquipmentPieceInstance piece, Func<EquipmentPieceData, int[]> table)
+    {
+        var total = 0;
+        foreach (var data in GetEquipmentPiecesPool())
+        {
+            if (data.Id != piece.Id)
+            {
+                continue;
+            }
+
+            var costs = table(data);
+            var levels = Math.Min(piece.Level, costs.Length);
+            for (var j = 0; j < levels; j++)
+            {
+                total += costs[j];
+            }
+        }
+
+        return total;
+    }
+}

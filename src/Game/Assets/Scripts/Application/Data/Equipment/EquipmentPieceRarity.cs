@@ -1,0 +1,10 @@
+namespace Application.Data.Equipment;
+
+public enum EquipmentPieceRarity
+{
+    Common = 0,
+    Uncommon = 1,
+    Rare = 2,
+    Epic = 3,
+    Legendary = 4,
+}

@@ -1,0 +1,120 @@
+using Wreckway.Engine.Audio;
+
+namespace Application.Sound;
+
+/// <summary>
+/// Every clip of the game, made in code at start-up (the repository holds no sound files) and the same
+/// on every run. <see cref="Shared"/> makes them once per process; scene builders hand them to the
+/// music and sound managers with <see cref="AssignTo(MusicManager)"/> and <see cref="AssignTo(SoundManager)"/>.
+/// </summary>
+public sealed class GameClips
+{
+    private static readonly Lazy<GameClips> SharedClips = new(Create);
+
+    private GameClips()
+    {
+    }
+
+    public static GameClips Shared => SharedClips.Value;
+
+    public AudioClip MenuMusic { get; private init; } = null!;
+
+    public AudioClip RaceMusic { get; private init; } = null!;
+
+    public AudioClip WinMusic { get; private init; } = null!;
+
+    public AudioClip LoseMusic { get; private init; } = null!;
+
+    public AudioClip[] ButtonPositive { get; private init; } = [];
+
+    public AudioClip[] ButtonNegative { get; private init; } = [];
+
+    public AudioClip[] Popup { get; private init; } = [];
+
+    public AudioClip[] StartGame { get; private init; } = [];
+
+    public AudioClip[] Roulette { get; private init; } = [];
+
+    public AudioClip[] ItemCollected { get; private init; } = [];
+
+    public AudioClip[] Reward { get; private init; } = [];
+
+    public AudioClip[] Countdown { get; private init; } = [];
+
+    public AudioClip[] Go { get; private init; } = [];
+
+    public AudioClip[] CarEngine { get; private init; } = [];
+
+    public AudioClip[] CarExplosion { get; private init; } = [];
+
+    public AudioClip[] CarTires { get; private init; } = [];
+
+    public AudioClip[] CarCollision { get; private init; } = [];
+
+    public AudioClip[] CarScrape { get; private init; } = [];
+
+    public AudioClip[] ZombieSplash { get; private init; } = [];
+
+    /// <summary>Synthesises a fresh set.</summary>
+    public static GameClips Create() => new()
+    {
+        MenuMusic = MusicTracks.Menu(),
+        RaceMusic = MusicTracks.Race(),
+        WinMusic = MusicTracks.Win(),
+        LoseMusic = MusicTracks.Lose(),
+        ButtonPositive = UiSoundClips.Clicks(),
+        ButtonNegative = UiSoundClips.NegativeClicks(),
+        Popup = UiSoundClips.Popups(),
+        StartGame = UiSoundClips.StartGame(),
+        Roulette = UiSoundClips.RouletteTicks(),
+        ItemCollected = UiSoundClips.ItemCollected(),
+        Reward = UiSoundClips.Rewards(),
+        Countdown = UiSoundClips.CountdownBeeps(),
+        Go = UiSoundClips.Go(),
+        CarEngine = RaceSoundClips.EngineLoops(),
+        CarExplosion = RaceSoundClips.Explosions(),
+        CarTires = RaceSoundClips.Tyres(),
+        CarCollision = RaceSoundClips.Collisions(),
+        CarScrape = RaceSoundClips.Scrapes(),
+        ZombieSplash = RaceSoundClips.ZombieSplashes(),
+    };
+
+    /// <summary>Every clip, music first, in a fixed order.</summary>
+    public IEnumerable<AudioClip> All()
+    {
+        AudioClip[][] sets =
+        [
+            [MenuMusic, RaceMusic, WinMusic, LoseMusic], ButtonPositive, ButtonNegative, Popup, StartGame, Roulette,
+            ItemCollected, Reward, Countdown, Go, CarEngine, CarExplosion, CarTires, CarCollision, CarScrape, ZombieSplash,
+        ];
+        return sets.SelectMany(set => set);
+    }
+
+    /// <summary>Gives the manager its tracks. The splash track stays empty: nothing plays it.</summary>
+    public void AssignTo(MusicManager music)
+    {
+        music.MenuMusic = MenuMusic;
+        music.RaceMusic = RaceMusic;
+        music.WinMusic = WinMusic;
+        music.LoseMusic = LoseMusic;
+    }
+
+    public void AssignTo(SoundManager sounds)
+    {
+        sounds.UiButtonPositiveSounds = ButtonPositive;
+        sounds.UiButtonNegativeSounds = ButtonNegative;
+        sounds.UiPopupSounds = Popup;
+        sounds.UiButtonStartGameSounds = StartGame;
+        sounds.UiRouletteSounds = Roulette;
+        sounds.UiItemCollectedSounds = ItemCollected;
+        sounds.UiRewardSounds = Reward;
+        sounds.UiCountdownSounds = Countdown;
+        sounds.UiGoSounds = Go;
+        sounds.CarEngineSounds = CarEngine;
+        sounds.CarExplosionSounds = CarExplosion;
+        sounds.CarTiresSounds = CarTires;
+        sounds.CarCollisionSounds = CarCollision;
+        sounds.CarScrapeSounds = CarScrape;
+        sounds.ZombieSplashSounds = ZombieSplash;
+    }
+}
