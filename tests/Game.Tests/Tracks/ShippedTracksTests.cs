@@ -56,6 +56,13 @@ public sealed class ShippedTracksTests
             Assert.True(waypoint.Volume.Contains(line.PointAt(waypoint.Distance, -layout.HalfWidth + 0.1f) + new Vector3(0f, 0.5f, 0f)));
             Assert.False(waypoint.IsLeftCurve && waypoint.IsRightCurve);
 
+            // Cars aim from one waypoint at the next: the straight line between them keeps to the road.
+            var next = layout.Waypoints[(waypoint.Index + 1) % layout.Waypoints.Count];
+            if (waypoint.Index < layout.Waypoints.Count - 1)
+            {
+                Assert.True(TrackWaypointSpacing.Deviation(line, waypoint.Distance, line.Ahead(waypoint.Distance, next.Distance)) <= TrackDimensions.MaxChordDeviation + 0.05f);
+            }
+
             var right = waypoint.Volume.Right;
             Assert.Equal(Vector3.Cross(VectorMath.Up, waypoint.Volume.Forward), right, new Vector3Comparer(1e-4f));
             for (var lane = 1; lane < waypoint.LanePoints.Count; lane++)

@@ -27,6 +27,12 @@ public static class TrackDimensions
     /// <summary>Least difference of the grid's sort key between neighbouring slots.</summary>
     public const float MinGridGap = 1f;
 
+    /// <summary>
+    /// Farthest the straight line between two waypoints may stray from the centre line: cars aim
+    /// from one waypoint's lanes at the next, so bends get waypoints closer together.
+    /// </summary>
+    public const float MaxChordDeviation = 1.5f;
+
     /// <summary>How far past a waypoint a bend still counts as the curve that follows it.</summary>
     public const float CurveLookahead = 40f;
 
@@ -61,6 +67,9 @@ public static class TrackDimensions
 
     /// <summary>Floor and ground reach this far beyond the outermost verge.</summary>
     public const float FloorMargin = 40f;
+
+    /// <summary>The drawn ground reaches this far beyond the floor, out into the fog.</summary>
+    public const float GroundMargin = 400f;
 
     /// <summary>Marker volumes of zombie spawners and obstacle groups.</summary>
     public const float MarkerSize = 1f;

@@ -157,15 +157,14 @@ public sealed class TrackLayoutBuilder
                 throw Fail(TrackRule.MinimumWaypoints, $"waypoints.endGap {F(data.EndGap)} m leaves no room for waypoints on a {F(line.Length)} m loop; a track needs at least 2");
             }
 
-            var count = (int)MathF.Floor(span / data.Spacing) + 1;
-            if (count < 2)
+            if (span < data.Spacing)
             {
-                throw Fail(TrackRule.MinimumWaypoints, $"waypoints.spacing {F(data.Spacing)} m gives {count} waypoint over {F(span)} m; a track needs at least 2");
+                throw Fail(TrackRule.MinimumWaypoints, $"waypoints.spacing {F(data.Spacing)} m gives 1 waypoint over {F(span)} m; a track needs at least 2");
             }
 
-            for (var k = 0; k < count; k++)
+            foreach (var ahead in TrackWaypointSpacing.Place(line, data.Start, span, data.Spacing, TrackDimensions.MaxChordDeviation))
             {
-                distances.Add(line.Wrap(data.Start + (k * span / (count - 1))));
+                distances.Add(line.Wrap(data.Start + ahead));
                 curves.Add(null);
             }
         }

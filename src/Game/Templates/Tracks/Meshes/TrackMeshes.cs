@@ -22,7 +22,7 @@ public static class TrackMeshes
     private const float DashLength = 3f;
     private const float DashPeriod = 9f;
     private const float GroundDrop = -0.03f;
-    private const int GroundCells = 48;
+    private const int GroundCells = 64;
 
     public static Mesh Road(TrackLayout layout)
     {
@@ -125,8 +125,9 @@ public static class TrackMeshes
     {
         var builder = new TrackMeshBuilder();
         var floor = layout.Floor;
-        var min = floor.Centre - (floor.Size * 0.5f);
-        var cell = new Vector2(floor.Size.X / GroundCells, floor.Size.Z / GroundCells);
+        var size = floor.Size + new Vector3(2f * TrackDimensions.GroundMargin);
+        var min = floor.Centre - (size * 0.5f);
+        var cell = new Vector2(size.X / GroundCells, size.Z / GroundCells);
         Vector3 P(int x, int z) => new(min.X + (x * cell.X), GroundDrop, min.Z + (z * cell.Y));
         Color C(int x, int z) => MeshColours.Speckle(layout.Mood.Ground, x, z, 0.09f);
         for (var x = 0; x < GroundCells; x++)
