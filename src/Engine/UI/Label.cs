@@ -195,7 +195,7 @@ public sealed class Label : Graphic
             var g = _glyphs[i];
             var color = g.HasColor ? g.Color with { A = (byte)(g.Color.A * baseColor.A / 255) } : baseColor;
             var box = new Rect(rect.X + g.Box.X, rect.Y + g.Box.Y, g.Box.Width, g.Box.Height);
-            context.LocalRectSnapped(g.Texture, box, g.Uv, Fade(color, alpha));
+            context.Glyph(g.Texture, box, g.Native, g.Uv, Fade(color, alpha));
         }
     }
 

@@ -97,6 +97,38 @@ internal abstract class UiDrawContext
             color);
     }
 
+    /// <summary>
+    /// A glyph: drawn texel for pixel at its atlas size, on whole pixels, when the transform is
+    /// unrotated and close to the size its face was made for; scaled like any quad otherwise.
+    /// </summary>
+    public void Glyph(uint texture, Rect box, Vector2 native, Vector4 uv, Color color)
+    {
+        if (AxisAligned && native.X > 0f && color.A != 0)
+        {
+            var w = _axisX.X * box.Width;
+            var h = _axisY.Y * box.Height;
+            if (w > 0f && h > 0f && MathF.Abs(w - native.X) <= (native.X * 0.08f) + 0.5f && MathF.Abs(h - native.Y) <= (native.Y * 0.08f) + 0.5f)
+            {
+                var tl = ToWindow(new Vector2(box.X, box.Y));
+                var p = new Vector2(MathF.Round(tl.X), MathF.Round(tl.Y));
+                Quad(
+                    texture,
+                    p,
+                    p + new Vector2(0f, native.Y),
+                    p + native,
+                    p + new Vector2(native.X, 0f),
+                    new Vector2(uv.X, uv.Y),
+                    new Vector2(uv.X, uv.W),
+                    new Vector2(uv.Z, uv.W),
+                    new Vector2(uv.Z, uv.Y),
+                    color);
+                return;
+            }
+        }
+
+        LocalRectSnapped(texture, box, uv, color);
+    }
+
     public void LocalTriangle(uint texture, Vector2 a, Vector2 b, Vector2 c, Vector2 uvA, Vector2 uvB, Vector2 uvC, Color color)
     {
         if (color.A == 0)

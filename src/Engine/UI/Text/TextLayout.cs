@@ -84,7 +84,8 @@ internal static class TextLayout
                         Array.Resize(ref glyphs, Math.Max(16, glyphs.Length * 2));
                     }
 
-                    glyphs[glyphCount++] = new LaidGlyph(box, uv, face.TextureId, c.Color, c.HasColor);
+                    var native = face.Approximate ? Vector2.Zero : new Vector2(g.Width + (2 * pad), g.Height + (2 * pad));
+                    glyphs[glyphCount++] = new LaidGlyph(box, native, uv, face.TextureId, c.Color, c.HasColor);
                 }
 
                 x += _advances[i];
