@@ -142,7 +142,7 @@ public sealed class ScriptedInputSource : IInputSource
         {
             case ActionKind.Press:
             case ActionKind.Move:
-                var index = _contacts.FindIndex(c => c.Id == action.Finger);
+                var index = IndexOf(action.Finger);
                 if (index >= 0)
                 {
                     _contacts[index] = (action.Finger, action.Position);
@@ -159,7 +159,12 @@ public sealed class ScriptedInputSource : IInputSource
 
                 break;
             case ActionKind.Release:
-                _contacts.RemoveAll(c => c.Id == action.Finger);
+                var lifted = IndexOf(action.Finger);
+                if (lifted >= 0)
+                {
+                    _contacts.RemoveAt(lifted);
+                }
+
                 break;
             case ActionKind.KeyDown:
                 _keys.Add(action.Key);
@@ -171,6 +176,19 @@ public sealed class ScriptedInputSource : IInputSource
                 _mouse = action.Position;
                 break;
         }
+    }
+
+    private int IndexOf(int finger)
+    {
+        for (var i = 0; i < _contacts.Count; i++)
+        {
+            if (_contacts[i].Id == finger)
+            {
+                return i;
+            }
+        }
+
+        return -1;
     }
 
     private enum ActionKind
