@@ -35,6 +35,39 @@ public sealed class PointerRoutingTests
     }
 
     [Fact]
+    public void A_persistent_fader_stays_on_top_of_the_next_scene_and_old_canvases_are_gone()
+    {
+        using var host = UiScene.Host();
+        var faderImage = (Image?)null;
+        GameObject? menuPanel = null;
+        host.Runtime.Scenes.Register(0, "Splash", () =>
+        {
+            var fader = Canvas.Create("Fader", sortOrder: 1000);
+            GameObject.DontDestroyOnLoad(fader.GameObject);
+            faderImage = UiScene.Image(fader.RectTransform, "Cover", new Rect(0, 0, 1080, 1920), Color.Black);
+            var splash = Canvas.Create("Splash", sortOrder: 0);
+            UiScene.Image(splash.RectTransform, "Logo", new Rect(0, 0, 1080, 1920));
+        });
+        host.Runtime.Scenes.Register(1, "Menu", () =>
+        {
+            var menu = Canvas.Create("Menu", sortOrder: 10);
+            menuPanel = UiScene.Image(menu.RectTransform, "Panel", new Rect(0, 0, 1080, 1920)).GameObject;
+        });
+        host.Runtime.Scenes.LoadSceneNow(0);
+        host.Step();
+        Assert.Same(faderImage!.GameObject, EventSystem.Raycast(new Vector2(540, 960)));
+
+        host.Runtime.Scenes.LoadScene(1);
+        host.Step(2);
+        Assert.Same(faderImage.GameObject, EventSystem.Raycast(new Vector2(540, 960)));
+        Assert.Equal(["Menu", "Fader"], host.Runtime.GetSystem<UiSystem>()!.Canvases.Select(c => c.Name));
+
+        faderImage.RaycastTarget = false;
+        host.Step();
+        Assert.Same(menuPanel, EventSystem.Raycast(new Vector2(540, 960)));
+    }
+
+    [Fact]
     public void Canvas_groups_and_inactive_objects_let_pointers_through()
     {
         using var host = UiScene.Host();
