@@ -30,7 +30,7 @@ internal static class PieceIcons
         atlas.Add("piece-offroad-treads", Size, Size, p => Tyre(p, Palette.Rubber, Palette.Gold, Palette.GoldDark, lugs: 14));
         atlas.Add("piece-spiked-rims", Size, Size, SpikedRims);
 
-        atlas.Add("piece-rusty-v6", Size, Size, p => Engine(p, Palette.Rust, Palette.RustDark, Palette.Steel, stacks: 0, bigIntake: false));
+        atlas.Add("piece-rusty-v6", Size, Size, p => Engine(p, Palette.SteelDark, Palette.Iron, Palette.Rust, stacks: 0, bigIntake: false, rusty: true));
         atlas.Add("piece-twin-cam", Size, Size, p => Engine(p, Palette.SteelLight, Palette.Steel, Palette.Red, stacks: 0, bigIntake: false, twinCovers: true));
         atlas.Add("piece-big-block-v8", Size, Size, p => Engine(p, Palette.Orange, Palette.RustDark, Palette.SteelDark, stacks: 0, bigIntake: true));
         atlas.Add("piece-diesel-crusher", Size, Size, p => Engine(p, Palette.ZombieDark, Palette.Iron, Palette.SteelDark, stacks: 2, bigIntake: false));
@@ -210,7 +210,7 @@ internal static class PieceIcons
     }
 
     /// <summary>An engine block with its valve cover, pulley and exhaust, in the piece's colours.</summary>
-    private static void Engine(SpritePainter p, Color block, Color blockDark, Color cover, int stacks, bool bigIntake, bool twinCovers = false)
+    private static void Engine(SpritePainter p, Color block, Color blockDark, Color cover, int stacks, bool bigIntake, bool twinCovers = false, bool rusty = false)
     {
         Ink.GroundShadow(p, At(64f, 114f), new Vector2(52f, 8f));
         for (var i = 0; i < stacks; i++)
@@ -252,6 +252,16 @@ internal static class PieceIcons
             Ink.RoundedRect(p, new Rect(52f, 22f, 20f, 14f), 3f, Palette.SteelDark, 4f);
             Ink.Ellipse(p, At(62f, 18f), new Vector2(34f, 11f), Paint.Linear(At(28f, 0f), At(96f, 0f), Palette.White, Palette.Steel), 4f);
             p.FillEllipse(At(62f, 18f), new Vector2(10f, 4f), Palette.SteelDark);
+        }
+
+        if (rusty)
+        {
+            // Rust eating through the block, and a drip down its side.
+            p.FillEllipse(At(44f, 76f), new Vector2(12f, 8f), Palette.Rust);
+            p.FillEllipse(At(84f, 88f), new Vector2(10f, 6f), Palette.RustLight);
+            p.FillEllipse(At(70f, 64f), new Vector2(6f, 4f), Palette.Rust);
+            p.Line(At(52f, 52f), At(52f, 70f), 4f, Palette.RustDark);
+            p.FillCircle(At(52f, 72f), 3.5f, Palette.RustDark);
         }
 
         // Pulley on the front, with its belt.
