@@ -17,6 +17,9 @@ public static class GameArt
     // Big enough for every icon and the half-size splash backdrop, so screens bind a single texture.
     private const int PageSize = 2048;
 
+    // Wide gaps between sprites, so the smaller mip levels of a shrunk icon do not pick up its neighbours.
+    private const int Padding = 8;
+
     private static readonly Lock Gate = new();
     private static SpriteAtlas? _atlas;
 
@@ -38,7 +41,7 @@ public static class GameArt
                 return;
             }
 
-            var atlas = new SpriteAtlas(AtlasName, PageSize);
+            var atlas = new SpriteAtlas(AtlasName, PageSize, Padding);
 
             // The tall pieces first, so the shelves of small icons pack under them.
             SplashArt.PaintInto(atlas);
