@@ -227,7 +227,7 @@ public sealed class LapManager : SceneSingleton<LapManager>
         }
 
         var wayPoint = _wayPoints[wayPointIndex];
-        if (wayPoint.IsTrackStart && playerIndex == 0)
+        if (wayPoint.IsTrackStart && IsPlayersCar(playerIndex))
         {
             _canCountTime = true;
         }
@@ -302,7 +302,7 @@ public sealed class LapManager : SceneSingleton<LapManager>
 
     private void Finish(int playerIndex)
     {
-        if (playerIndex != 0)
+        if (!IsPlayersCar(playerIndex))
         {
             OnRaceFinished?.Invoke(playerIndex, -1f, -1f);
             return;
@@ -320,6 +320,10 @@ public sealed class LapManager : SceneSingleton<LapManager>
 
         OnRaceFinished?.Invoke(playerIndex, _raceTime, best);
     }
+
+    /// <summary>The player's car is car 0 of this race (a car of an earlier race may still be registered).</summary>
+    private static bool IsPlayersCar(int playerIndex) =>
+        Player.LocalInstance is { } local && ((Component)local).IsAlive && local.PlayerIndex == playerIndex;
 
     private static Vector3 Direction(Vector3 from, Vector3 to)
     {

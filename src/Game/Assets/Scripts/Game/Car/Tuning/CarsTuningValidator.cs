@@ -25,9 +25,8 @@ public static class CarsTuningValidator
         check.Above(m.SandSpeedReduction, 0f, "Movement.SandSpeedReduction");
         check.That(m.SandSpeedReduction <= 1f, "Movement.SandSpeedReduction", "must be at most 1");
         check.AtLeast(m.SpeedTrailMinSpeed, 0f, "Movement.SpeedTrailMinSpeed");
-        check.Above(m.RayStartHeight, 0f, "Movement.RayStartHeight");
-        check.That(m.RayStartHeight < 1f, "Movement.RayStartHeight", "must be below the floor rays' length of 1");
-        check.AtLeast(m.RideHeight, 0f, "Movement.RideHeight");
+        check.Above(m.RideHeight, 0f, "Movement.RideHeight");
+        check.That(m.RideHeight < PlayerMovement.FloorRayLength, "Movement.RideHeight", "must be below the floor rays' length of 1");
         check.AtLeast(m.MinSkidmarksSpeed, 0f, "Movement.MinSkidmarksSpeed");
         check.Above(m.SandProbeCooldown, 0f, "Movement.SandProbeCooldown");
 

@@ -15,11 +15,7 @@ public sealed record MovementTuning
     [JsonRequired]
     public float SpeedTrailMinSpeed { get; init; } = 20f;
 
-    /// <summary>Height of the floor rays' start over the car's underside.</summary>
-    [JsonRequired]
-    public float RayStartHeight { get; init; } = 0.5f;
-
-    /// <summary>Height of the car's underside over its root (its root sits at the floor plus this).</summary>
+    /// <summary>Height of the car's root (where the floor rays start) over its underside, which rides on the floor.</summary>
     [JsonRequired]
     public float RideHeight { get; init; } = 0.3f;
 

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Game;
+using Wreckway.Engine;
+
+namespace Wreckway.Game.Tests.Race;
+
+/// <summary>Steers the player's car with the keyboard axis towards the waypoint after its last one, as a player would.</summary>
+internal static class Autopilot
+{
+    public static void Steer(RaceWorld world)
+    {
+        var player = world.Player;
+        var target = world.Laps.GetPlayerWayPoint(player.PlayerIndex, 2) ?? world.Laps.GetPlayerWayPoint(player.PlayerIndex, 1) ?? world.Laps.GetWayPoint(0);
+        if (target == null)
+        {
+            world.Steering.Horizontal = 0f;
+            return;
+        }
+
+        var to = target.Transform.Position - player.Transform.Position;
+        var angle = VectorMath.SignedAngle(player.Transform.Forward, new Vector3(to.X, 0f, to.Z), Vector3.UnitY);
+        world.Steering.Horizontal = Math.Clamp(angle / 15f, -1f, 1f);
+    }
+
+    /// <summary>Runs frames with the autopilot until the condition holds.</summary>
+    public static bool DriveUntil(RaceWorld world, Func<bool> condition, double maxSeconds)
+    {
+        var frames = (int)Math.Round(maxSeconds / RaceWorld.Frame);
+        for (var i = 0; i < frames; i++)
+        {
+            if (condition())
+            {
+                return true;
+            }
+
+            Steer(world);
+            world.Step();
+        }
+
+        return condition();
+    }
+}
