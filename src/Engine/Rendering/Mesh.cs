@@ -5,8 +5,9 @@ namespace Wreckway.Engine.Rendering;
 
 /// <summary>
 /// Triangle mesh data on the CPU: positions, normals, optional vertex colours and UVs, and indices
-/// (three per triangle, counter-clockwise seen from the front in the game's left-handed frame is the
-/// renderer's business). Physics reads the same data for mesh colliders.
+/// (three per triangle). A triangle (a, b, c) faces the way <c>Vector3.Cross(b - a, c - a)</c> points
+/// in the game's left-handed frame (see <see cref="MeshBuilder"/>). A mesh without normals is drawn
+/// flat, one shade per face. Physics reads the same data for mesh colliders.
 /// </summary>
 public sealed class Mesh
 {
@@ -54,4 +55,7 @@ public sealed class Mesh
     public int Version { get; private set; }
 
     public void MarkChanged() => Version++;
+
+    /// <summary>The renderer's GPU copy, made on first draw in a window.</summary>
+    internal object? GpuCopy { get; set; }
 }

@@ -19,4 +19,7 @@ public sealed class RenderTexture : Texture
 
     /// <summary>The backend's target, created lazily by the renderer.</summary>
     internal Raylib_cs.RenderTexture2D? Target { get; set; }
+
+    /// <summary>The GL context <see cref="Target"/> was made in.</summary>
+    internal int TargetGeneration { get; set; }
 }

@@ -6,6 +6,7 @@ namespace Wreckway.Engine.Rendering.Backend;
 /// <summary>
 /// The GPU side of textures, shared by the 3D renderer and the UI: uploads a <see cref="Texture2D"/>
 /// on first use and after it changed, and makes render targets. Only called while a window is open.
+/// Copies made for an earlier window are remade, never unloaded (see <see cref="GpuContext"/>).
 /// </summary>
 internal static class GpuTextures
 {
@@ -27,7 +28,8 @@ internal static class GpuTextures
 
     public static RenderTexture2D TargetOf(RenderTexture texture)
     {
-        if (texture.Target is { } existing)
+        var generation = GpuContext.Generation;
+        if (texture.Target is { } existing && texture.TargetGeneration == generation)
         {
             return existing;
         }
@@ -35,19 +37,25 @@ internal static class GpuTextures
         var target = Raylib.LoadRenderTexture(texture.Width, texture.Height);
         Raylib.SetTextureFilter(target.Texture, ToRaylib(texture.Filter));
         texture.Target = target;
+        texture.TargetGeneration = generation;
         return target;
     }
 
     private static Raylib_cs.Texture2D Upload(Texture2D texture)
     {
-        if (Uploaded.TryGetValue(texture, out var entry) && entry.Version == texture.Version)
+        var generation = GpuContext.Generation;
+        if (Uploaded.TryGetValue(texture, out var entry) && entry.Version == texture.Version && entry.Generation == generation)
         {
             return entry.Gpu;
         }
 
         if (entry != null)
         {
-            Raylib.UnloadTexture(entry.Gpu);
+            if (entry.Generation == generation)
+            {
+                Raylib.UnloadTexture(entry.Gpu);
+            }
+
             Uploaded.Remove(texture);
         }
 
@@ -75,7 +83,7 @@ internal static class GpuTextures
 
         Raylib.SetTextureFilter(gpu, ToRaylib(texture.Filter));
         Raylib.SetTextureWrap(gpu, texture.Wrap == TextureWrap.Repeat ? Raylib_cs.TextureWrap.Repeat : Raylib_cs.TextureWrap.Clamp);
-        Uploaded.Add(texture, new Entry(gpu, texture.Version));
+        Uploaded.Add(texture, new Entry(gpu, texture.Version, generation));
         return gpu;
     }
 
@@ -86,5 +94,5 @@ internal static class GpuTextures
         _ => Raylib_cs.TextureFilter.Bilinear,
     };
 
-    private sealed record Entry(Raylib_cs.Texture2D Gpu, int Version);
+    private sealed record Entry(Raylib_cs.Texture2D Gpu, int Version, int Generation);
 }

@@ -1,0 +1,575 @@
+using System.Numerics;
+using Raylib_cs;
+using UiColor = Wreckway.Engine.UI.Color;
+
+namespace Wreckway.Engine.Rendering.Backend;
+
+/// <summary>
+/// Draws the 3D scene through Raylib, camera by camera. Made on the first rendered frame, so a
+/// headless run never gets here.
+/// <para>
+/// Handedness: the game's world is left-handed and is handed to OpenGL as it is: model matrices,
+/// normals, light and fog all stay in game coordinates. The one mirror is in the projection
+/// (<see cref="CameraMath"/>: clip w = +view z), which shows the world the right way round; since a
+/// mirror turns the on-screen winding of every face, mesh uploads swap two indices per triangle
+/// (<see cref="GpuMeshes"/>). Matrices go to Raylib transposed (its layout is column-major).
+/// </para>
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    // rlgl's RL_QUADS.
+    private const int QuadsMode = 0x0007;
+
+    // Cached: List.Sort with an IComparer would wrap it in a new delegate on every call.
+    private static readonly Comparison<DepthItem> FarthestFirst = static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
+
+    private readonly LitProgram _object;
+    private readonly LitProgram _instanced;
+    private readonly LitProgram _world;
+    private readonly int _generation;
+    private readonly List<Camera> _order = [];
+    private readonly List<DepthItem> _transparent = [];
+    private readonly List<DepthItem> _bars = [];
+    private readonly Rendering.Texture2D _particleTexture;
+    private Raylib_cs.Material _objectMaterial;
+    private Raylib_cs.Material _instancedMaterial;
+    private Raylib_cs.Texture2D _white;
+    private Matrix4x4[] _instances = new Matrix4x4[256];
+    private bool _disposed;
+
+    public SceneRenderer()
+    {
+        _generation = GpuContext.Generation;
+        _object = LitProgram.Load(ShaderSources.ObjectVertex, instanced: false);
+        _instanced = LitProgram.Load(ShaderSources.InstancedVertex, instanced: true);
+        _world = LitProgram.Load(ShaderSources.WorldVertex, instanced: false);
+        _world.SetDiffuse(Vector4.One);
+        _world.SetSurface(new Vector4(0f, 0f, 1f, 1f), unlit: true);
+
+        _objectMaterial = Raylib.LoadMaterialDefault();
+        _objectMaterial.Shader = _object.Shader;
+        _instancedMaterial = Raylib.LoadMaterialDefault();
+        _instancedMaterial.Shader = _instanced.Shader;
+        unsafe
+        {
+            _white = _objectMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture;
+        }
+
+        _particleTexture = MakeParticleTexture();
+    }
+
+    public void Render(RenderSystem scene)
+    {
+        SortCameras(scene.Cameras);
+        for (var i = 0; i < _order.Count; i++)
+        {
+            var camera = _order[i];
+            if (camera.IsActiveAndEnabled)
+            {
+                RenderCamera(camera, scene);
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
+        if (_generation != GpuContext.Generation)
+        {
+            return;
+        }
+
+        GpuMeshes.UnloadAll();
+        unsafe
+        {
+            // Materials own their shader here; their map texture must be the default one again first.
+            _objectMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = _white;
+            _instancedMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = _white;
+        }
+
+        Raylib.UnloadMaterial(_objectMaterial);
+        Raylib.UnloadMaterial(_instancedMaterial);
+        Raylib.UnloadShader(_world.Shader);
+    }
+
+    private void SortCameras(IReadOnlyList<Camera> cameras)
+    {
+        // Texture cameras first (their pictures are used by the screen), then by depth; stable.
+        _order.Clear();
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            var camera = cameras[i];
+            var at = _order.Count;
+            while (at > 0 && Before(camera, _order[at - 1]))
+            {
+                at--;
+            }
+
+            _order.Insert(at, camera);
+        }
+    }
+
+    private static bool Before(Camera a, Camera b)
+    {
+        var aTexture = a.TargetTexture != null;
+        var bTexture = b.TargetTexture != null;
+        if (aTexture != bTexture)
+        {
+            return aTexture;
+        }
+
+        return a.Depth < b.Depth;
+    }
+
+    private void RenderCamera(Camera camera, RenderSystem scene)
+    {
+        var target = camera.TargetTexture;
+        int x, y, width, height;
+        if (target != null)
+        {
+            Raylib.BeginTextureMode(GpuTextures.TargetOf(target));
+            (x, y, width, height) = (0, 0, target.Width, target.Height);
+        }
+        else
+        {
+            var view = Screen.Viewport;
+            (x, y, width, height) = ((int)view.X, (int)view.Y, (int)view.Width, (int)view.Height);
+        }
+
+        Clear(camera, target != null, x, y, width, height);
+
+        var viewMatrix = camera.WorldToCameraMatrix;
+        var projection = camera.ProjectionMatrix;
+        var frustum = Frustum.FromViewProjection(viewMatrix * projection);
+
+        // BeginMode3D saves the 2D projection and turns depth on; its own matrices are replaced below.
+        Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 45f, Raylib_cs.CameraProjection.Perspective));
+        if (target == null)
+        {
+            // OpenGL counts viewport rows from the bottom.
+            Rlgl.Viewport(x, Raylib.GetRenderHeight() - (y + height), width, height);
+        }
+
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(viewMatrix));
+
+        var pass = PassLighting.For(camera);
+        _object.SetPass(pass);
+        _instanced.SetPass(pass);
+        _world.SetPass(pass);
+
+        DrawOpaque(camera, scene, frustum);
+        DrawTransparent();
+
+        Raylib.BeginShaderMode(_world.Shader);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        DrawTrails(camera, scene);
+        DrawParticles(camera, scene);
+        DrawBars(camera, scene);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndShaderMode();
+
+        Raylib.EndMode3D();
+        if (target != null)
+        {
+            Raylib.EndTextureMode();
+        }
+        else
+        {
+            Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        }
+    }
+
+    private static void Clear(Camera camera, bool wholeTarget, int x, int y, int width, int height)
+    {
+        if (camera.ClearFlags == CameraClearFlags.Nothing)
+        {
+            return;
+        }
+
+        if (!wholeTarget)
+        {
+            Raylib.BeginScissorMode(x, y, width, height);
+        }
+
+        switch (camera.ClearFlags)
+        {
+            case CameraClearFlags.DepthOnly:
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.ColorMask(false, false, false, false);
+                Rlgl.ClearScreenBuffers();
+                Rlgl.ColorMask(true, true, true, true);
+                break;
+            case CameraClearFlags.SolidColor:
+                Raylib.ClearBackground(ToRaylib(camera.BackgroundColor));
+                break;
+            default:
+                Raylib.ClearBackground(ToRaylib(RenderSettings.SkyColor));
+                break;
+        }
+
+        if (!wholeTarget)
+        {
+            Raylib.EndScissorMode();
+        }
+    }
+
+    private void DrawOpaque(Camera camera, RenderSystem scene, in Frustum frustum)
+    {
+        _transparent.Clear();
+        var eye = camera.Transform.Position;
+        var batches = scene.Batches;
+        for (var b = 0; b < batches.Count; b++)
+        {
+            var batch = batches[b];
+            if (batch.Count == 0)
+            {
+                continue;
+            }
+
+            var transparent = batch.Material.Transparent;
+            if (_instances.Length < batch.Count)
+            {
+                _instances = new Matrix4x4[Math.Max(batch.Count, _instances.Length * 2)];
+            }
+
+            var visible = 0;
+            for (var i = 0; i < batch.Count; i++)
+            {
+                var renderer = batch[i];
+                if (!camera.SeesLayer(renderer.GameObject.Layer))
+                {
+                    continue;
+                }
+
+                var (center, radius) = renderer.WorldBounds;
+                if (!frustum.Intersects(center, radius))
+                {
+                    continue;
+                }
+
+                if (transparent)
+                {
+                    _transparent.Add(new DepthItem(renderer, Vector3.DistanceSquared(center, eye)));
+                    continue;
+                }
+
+                _instances[visible++] = Matrix4x4.Transpose(renderer.Transform.LocalToWorldMatrix);
+            }
+
+            if (visible == 0 || !GpuMeshes.TryGet(batch.Mesh, out var mesh))
+            {
+                continue;
+            }
+
+            if (visible == 1)
+            {
+                ApplyMaterial(ref _objectMaterial, _object, batch.Material);
+                Raylib.DrawMesh(mesh, _objectMaterial, _instances[0]);
+            }
+            else
+            {
+                ApplyMaterial(ref _instancedMaterial, _instanced, batch.Material);
+                Raylib.DrawMeshInstanced(mesh, _instancedMaterial, _instances, visible);
+            }
+        }
+    }
+
+    private void DrawTransparent()
+    {
+        if (_transparent.Count == 0)
+        {
+            return;
+        }
+
+        _transparent.Sort(FarthestFirst);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        for (var i = 0; i < _transparent.Count; i++)
+        {
+            var renderer = (MeshRenderer)_transparent[i].Item;
+            if (renderer.Mesh is not { } cpuMesh || renderer.Material is not { } material || !GpuMeshes.TryGet(cpuMesh, out var mesh))
+            {
+                continue;
+            }
+
+            ApplyMaterial(ref _objectMaterial, _object, material);
+            Raylib.DrawMesh(mesh, _objectMaterial, Matrix4x4.Transpose(renderer.Transform.LocalToWorldMatrix));
+        }
+
+        Rlgl.EnableDepthMask();
+        _transparent.Clear();
+    }
+
+    private void ApplyMaterial(ref Raylib_cs.Material target, LitProgram program, Rendering.Material material)
+    {
+        var texture = material.MainTexture != null ? GpuTextures.Get(material.MainTexture) : _white;
+        unsafe
+        {
+            target.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(material.Color);
+            target.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+        }
+
+        var scale = material.TextureScale;
+        var offset = material.TextureOffset;
+        program.SetSurface(new Vector4(offset.X, offset.Y, scale.X, scale.Y), material.Unlit);
+    }
+
+    private static void DrawTrails(Camera camera, RenderSystem scene)
+    {
+        var trails = scene.Trails;
+        var now = Time.GameTime;
+        var eye = camera.Transform.Position;
+        var look = camera.Transform.Forward;
+        Rlgl.Begin(QuadsMode);
+        for (var t = 0; t < trails.Count; t++)
+        {
+            var trail = trails[t];
+            if (!camera.SeesLayer(trail.GameObject.Layer))
+            {
+                continue;
+            }
+
+            var stored = trail.PositionCount;
+            var total = stored + (trail.Emitting && stored > 0 ? 1 : 0);
+            for (var i = 0; i + 1 < total; i++)
+            {
+                if (i + 1 < stored && trail.StartsSegment(i + 1))
+                {
+                    continue;
+                }
+
+                var a = TrailPoint(trail, i, stored, now, out var ageA);
+                var b = TrailPoint(trail, i + 1, stored, now, out var ageB);
+                var sideA = TrailSide(camera, trail, i, total, stored, now, eye, look);
+                var sideB = TrailSide(camera, trail, i + 1, total, stored, now, eye, look);
+                var life = MathF.Max(trail.Time, 1e-4f);
+                var tA = MathUtil.Clamp01((float)(ageA / life));
+                var tB = MathUtil.Clamp01((float)(ageB / life));
+                var halfA = MathUtil.LerpUnclamped(trail.StartWidth, trail.EndWidth, tA) * 0.5f;
+                var halfB = MathUtil.LerpUnclamped(trail.StartWidth, trail.EndWidth, tB) * 0.5f;
+                var colorA = UiColor.Lerp(trail.StartColor, trail.EndColor, tA);
+                var colorB = UiColor.Lerp(trail.StartColor, trail.EndColor, tB);
+
+                Rlgl.CheckRenderBatchLimit(4);
+                Vertex(a - (sideA * halfA), colorA, 0f, 0f);
+                Vertex(a + (sideA * halfA), colorA, 0f, 1f);
+                Vertex(b + (sideB * halfB), colorB, 1f, 1f);
+                Vertex(b - (sideB * halfB), colorB, 1f, 0f);
+            }
+        }
+
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    /// <summary>Point i of a trail, oldest first; one past the stored points is the live end at the object.</summary>
+    private static Vector3 TrailPoint(TrailRenderer trail, int index, int stored, double now, out double age)
+    {
+        if (index < stored)
+        {
+            age = now - trail.PointTime(index);
+            return trail.GetPosition(index);
+        }
+
+        age = 0;
+        return trail.Transform.Position;
+    }
+
+    private static Vector3 TrailSide(Camera camera, TrailRenderer trail, int index, int total, int stored, double now, Vector3 eye, Vector3 look)
+    {
+        var here = TrailPoint(trail, index, stored, now, out _);
+        var tangent = Vector3.Zero;
+        if (index + 1 < total && !(index + 1 < stored && trail.StartsSegment(index + 1)))
+        {
+            tangent += TrailPoint(trail, index + 1, stored, now, out _) - here;
+        }
+
+        if (index > 0 && !(index < stored && trail.StartsSegment(index)))
+        {
+            tangent += here - TrailPoint(trail, index - 1, stored, now, out _);
+        }
+
+        Vector3 side;
+        if (trail.Alignment == TrailAlignment.Flat)
+        {
+            side = Vector3.Cross(trail.Transform.Up, tangent);
+        }
+        else
+        {
+            var toEye = camera.Orthographic ? -look : eye - here;
+            side = Vector3.Cross(tangent, toEye);
+        }
+
+        return VectorMath.SafeNormalize(side);
+    }
+
+    private void DrawParticles(Camera camera, RenderSystem scene)
+    {
+        var systems = scene.ParticleSystems;
+        var right = camera.Transform.Right;
+        var up = camera.Transform.Up;
+        Rlgl.SetTexture(GpuTextures.Get(_particleTexture).Id);
+        Rlgl.Begin(QuadsMode);
+        for (var s = 0; s < systems.Count; s++)
+        {
+            var system = systems[s];
+            if (system.ParticleCount == 0 || !camera.SeesLayer(system.GameObject.Layer))
+            {
+                continue;
+            }
+
+            var settings = system.Settings;
+            for (var i = 0; i < system.ParticleCount; i++)
+            {
+                ref readonly var particle = ref system.GetParticle(i);
+                var t = particle.Progress;
+                var half = particle.StartSize * MathUtil.LerpUnclamped(1f, settings.EndSizeScale, t) * 0.5f;
+                var color = UiColor.Lerp(settings.StartColor, settings.EndColor, t);
+                var center = system.WorldPosition(particle);
+                var r = right * half;
+                var u = up * half;
+                Rlgl.CheckRenderBatchLimit(4);
+                Vertex(center - r - u, color, 0f, 1f);
+                Vertex(center - r + u, color, 0f, 0f);
+                Vertex(center + r + u, color, 1f, 0f);
+                Vertex(center + r - u, color, 1f, 1f);
+            }
+        }
+
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+    }
+
+    private void DrawBars(Camera camera, RenderSystem scene)
+    {
+        var bars = scene.Bars;
+        var eye = camera.Transform.Position;
+        _bars.Clear();
+        for (var i = 0; i < bars.Count; i++)
+        {
+            var bar = bars[i];
+            if (camera.SeesLayer(bar.GameObject.Layer))
+            {
+                _bars.Add(new DepthItem(bar, Vector3.DistanceSquared(bar.Transform.Position, eye)));
+            }
+        }
+
+        if (_bars.Count == 0)
+        {
+            return;
+        }
+
+        _bars.Sort(FarthestFirst);
+        var look = camera.Transform.Forward;
+        Rlgl.Begin(QuadsMode);
+        for (var i = 0; i < _bars.Count; i++)
+        {
+            var bar = (WorldBar)_bars[i].Item;
+            var center = bar.Transform.Position;
+            Vector3 right, up;
+            if (bar.FaceCamera)
+            {
+                var facing = center - eye;
+                facing.Y = 0f;
+                if (facing.LengthSquared() < 1e-6f)
+                {
+                    facing = look with { Y = 0f };
+                }
+
+                facing = VectorMath.SafeNormalize(facing);
+                if (facing == Vector3.Zero)
+                {
+                    facing = Vector3.UnitZ;
+                }
+
+                up = Vector3.UnitY;
+                right = Vector3.Cross(up, facing);
+            }
+            else
+            {
+                right = bar.Transform.Right;
+                up = bar.Transform.Up;
+            }
+
+            var scale = bar.Transform.LossyScale;
+            var halfWidth = bar.Width * MathF.Abs(scale.X) * 0.5f;
+            var halfHeight = bar.Height * MathF.Abs(scale.Y) * 0.5f;
+            var pad = MathUtil.Clamp(bar.Padding, 0f, MathF.Min(halfWidth, halfHeight));
+            var left = center - (right * halfWidth);
+            BarQuad(left, right, up, 0f, halfWidth * 2f, halfHeight, bar.BackgroundColor);
+
+            var inner = (halfWidth - pad) * 2f;
+            var innerHalfHeight = halfHeight - pad;
+            if (bar.TrailAmount > bar.FillAmount)
+            {
+                BarQuad(left, right, up, pad, inner * bar.TrailAmount, innerHalfHeight, bar.TrailColor);
+            }
+
+            if (bar.FillAmount > 0f)
+            {
+                BarQuad(left, right, up, pad, inner * bar.FillAmount, innerHalfHeight, bar.FillColor);
+            }
+        }
+
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        _bars.Clear();
+    }
+
+    private static void BarQuad(Vector3 leftEdge, Vector3 right, Vector3 up, float from, float length, float halfHeight, UiColor color)
+    {
+        if (length <= 0f || color.A == 0)
+        {
+            return;
+        }
+
+        var a = leftEdge + (right * from);
+        var b = a + (right * length);
+        var u = up * halfHeight;
+        Rlgl.CheckRenderBatchLimit(4);
+        Vertex(a - u, color, 0f, 1f);
+        Vertex(a + u, color, 0f, 0f);
+        Vertex(b + u, color, 1f, 0f);
+        Vertex(b - u, color, 1f, 1f);
+    }
+
+    private static void Vertex(Vector3 p, UiColor c, float u, float v)
+    {
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+
+    private static Raylib_cs.Color ToRaylib(UiColor c) => new(c.R, c.G, c.B, c.A);
+
+    /// <summary>A soft round dot, so particles read as puffs and sparks rather than squares.</summary>
+    private static Rendering.Texture2D MakeParticleTexture()
+    {
+        const int size = 32;
+        var texture = new Rendering.Texture2D(size, size, "particle") { Filter = TextureFilter.Bilinear };
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var dx = ((x + 0.5f) / size * 2f) - 1f;
+                var dy = ((y + 0.5f) / size * 2f) - 1f;
+                var d = MathF.Sqrt((dx * dx) + (dy * dy));
+                var alpha = MathUtil.Clamp01((1f - d) * 2.5f);
+                texture.SetPixel(x, y, new UiColor(255, 255, 255, (byte)(alpha * 255f)));
+            }
+        }
+
+        texture.Apply();
+        return texture;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Wreckway.Engine.Rendering;
+
+public enum CameraProjection
+{
+    Perspective,
+    Orthographic,
+}

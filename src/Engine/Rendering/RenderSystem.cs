@@ -1,0 +1,151 @@
+using Wreckway.Engine.Rendering.Backend;
+
+namespace Wreckway.Engine.Rendering;
+
+/// <summary>
+/// Keeps everything the 3D pass draws (cameras, mesh batches, trails, particles, bars), advances
+/// trails and particles after every LateUpdate, and hands the scene to the Raylib backend when the
+/// host has a window. Nothing here touches Raylib; the backend is made on the first rendered frame.
+/// </summary>
+internal sealed class RenderSystem : EngineSystem
+{
+    // A batch left empty this many frames is forgotten (materials made per object come and go).
+    private const int EmptyBatchFrames = 600;
+
+    private readonly List<Camera> _cameras = [];
+    private readonly Dictionary<(Mesh Mesh, Material Material), MeshBatch> _batchIndex = [];
+    private readonly List<MeshBatch> _batches = [];
+    private readonly List<TrailRenderer> _trails = [];
+    private readonly List<ParticleSystem> _particles = [];
+    private readonly List<WorldBar> _bars = [];
+    private SceneRenderer? _renderer;
+
+    public override int Order => 100;
+
+    public IReadOnlyList<Camera> Cameras => _cameras;
+
+    public List<MeshBatch> Batches => _batches;
+
+    public List<TrailRenderer> Trails => _trails;
+
+    public List<ParticleSystem> ParticleSystems => _particles;
+
+    public List<WorldBar> Bars => _bars;
+
+    public Camera? MainCamera
+    {
+        get
+        {
+            for (var i = 0; i < _cameras.Count; i++)
+            {
+                if (_cameras[i].GameObject.Tag == Camera.MainCameraTag)
+                {
+                    return _cameras[i];
+                }
+            }
+
+            return null;
+        }
+    }
+
+    public static RenderSystem For(Runtime runtime) => runtime.GetOrAddSystem(static () => new RenderSystem());
+
+    public void AddCamera(Camera camera)
+    {
+        if (!_cameras.Contains(camera))
+        {
+            _cameras.Add(camera);
+        }
+    }
+
+    public void RemoveCamera(Camera camera) => _cameras.Remove(camera);
+
+    public void AddRenderer(MeshRenderer renderer)
+    {
+        if (renderer.Batch != null || renderer.Mesh is not { } mesh || renderer.Material is not { } material)
+        {
+            return;
+        }
+
+        if (!_batchIndex.TryGetValue((mesh, material), out var batch))
+        {
+            batch = new MeshBatch(mesh, material);
+            _batchIndex.Add((mesh, material), batch);
+            _batches.Add(batch);
+        }
+
+        batch.Add(renderer);
+    }
+
+    public void RemoveRenderer(MeshRenderer renderer) => renderer.Batch?.Remove(renderer);
+
+    public void AddTrail(TrailRenderer trail)
+    {
+        if (!_trails.Contains(trail))
+        {
+            _trails.Add(trail);
+        }
+    }
+
+    public void RemoveTrail(TrailRenderer trail) => _trails.Remove(trail);
+
+    public void AddParticles(ParticleSystem system)
+    {
+        if (!_particles.Contains(system))
+        {
+            _particles.Add(system);
+        }
+    }
+
+    public void RemoveParticles(ParticleSystem system) => _particles.Remove(system);
+
+    public void AddBar(WorldBar bar)
+    {
+        if (!_bars.Contains(bar))
+        {
+            _bars.Add(bar);
+        }
+    }
+
+    public void RemoveBar(WorldBar bar) => _bars.Remove(bar);
+
+    public override void PostLateUpdate()
+    {
+        var now = Time.GameTime;
+        for (var i = 0; i < _trails.Count; i++)
+        {
+            _trails[i].Tick(now);
+        }
+
+        var deltaTime = Time.DeltaTime;
+        for (var i = 0; i < _particles.Count; i++)
+        {
+            _particles[i].Simulate(deltaTime);
+        }
+    }
+
+    public override void Render()
+    {
+        _renderer ??= new SceneRenderer();
+        _renderer.Render(this);
+    }
+
+    public override void EndFrame()
+    {
+        for (var i = _batches.Count - 1; i >= 0; i--)
+        {
+            var batch = _batches[i];
+            if (batch.Count == 0 && Time.FrameCount - batch.EmptySinceFrame > EmptyBatchFrames)
+            {
+                _batchIndex.Remove((batch.Mesh, batch.Material));
+                _batches.RemoveAt(i);
+            }
+        }
+    }
+
+    public override void Shutdown()
+    {
+        _renderer?.Dispose();
+        _renderer = null;
+    }
+}
