@@ -129,7 +129,7 @@ public static class CarTemplates
         terrain.Cooldown = m.SandProbeCooldown;
 
         var visuals = root.AddComponent<PlayerVisuals>();
-        CarLook.Build(root, visuals, npc, colorIndex);
+        CarLook.Build(root, visuals, npc, colorIndex, m.RideHeight);
 
         var player = npc ? root.AddComponent<NpcPlayer>() : root.AddComponent<Player>();
         var skid = root.AddComponent<SkidMarks>();

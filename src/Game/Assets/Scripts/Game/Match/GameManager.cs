@@ -282,6 +282,7 @@ public sealed class GameManager : SceneSingleton<GameManager>
         roster.SetPlayersDirection();
         RankingManager.Instance?.Initialize(cars);
         UIManager.Instance?.SetInitialStats();
+        Camera.CameraManager.Instance?.Initialize();
         if (laps != null)
         {
             laps.OnRaceFinished -= LapManager_OnRaceFinished;

@@ -27,6 +27,7 @@ public sealed class LapManager : SceneSingleton<LapManager>
     private int[] _playersLastWayPoint = [];
     private int[] _playersOrderedWayPoint = [];
     private bool[] _playersLapJustCounted = [];
+    private bool[] _playersLapTakenBack = [];
     private bool _canCountTime;
     private float _raceTime;
     private Vector3[] _waypointsPositions = [];
@@ -85,6 +86,7 @@ public sealed class LapManager : SceneSingleton<LapManager>
         _playersLastWayPoint = new int[n];
         _playersOrderedWayPoint = new int[n];
         _playersLapJustCounted = new bool[n];
+        _playersLapTakenBack = new bool[n];
         _totalWayPoints = _wayPoints.Length;
         _waypointsPositions = new Vector3[_totalWayPoints];
         var segments = Math.Max(0, _totalWayPoints - 1);
@@ -265,14 +267,23 @@ public sealed class LapManager : SceneSingleton<LapManager>
         {
             if (_playersLapJustCounted[playerIndex])
             {
+                // Backing over the line just crossed.
                 _playersLap[playerIndex] = Math.Max(-1, _playersLap[playerIndex] - 1);
                 _playersLapJustCounted[playerIndex] = false;
-                _playersOrderedWayPoint[playerIndex] = wayPointIndex == 0 ? _totalWayPoints - 1 : wayPointIndex - 1;
+                _playersLapTakenBack[playerIndex] = true;
+            }
+            else if (_playersLapTakenBack[playerIndex])
+            {
+                // Forward again over it after backing: the lap was driven, it counts again.
+                _playersLap[playerIndex]++;
+                _playersLapJustCounted[playerIndex] = true;
+                _playersLapTakenBack[playerIndex] = false;
             }
 
             return;
         }
 
+        _playersLapTakenBack[playerIndex] = false;
         // A line on waypoint 0 closes the whole waypoint line; any other closes the waypoints before it.
         var lastOfLap = wayPointIndex == 0 ? _totalWayPoints - 1 : wayPointIndex - 1;
         var ordered = _playersOrderedWayPoint[playerIndex];
@@ -293,6 +304,7 @@ public sealed class LapManager : SceneSingleton<LapManager>
     private void AdvanceInOrder(int playerIndex, int wayPointIndex)
     {
         _playersLapJustCounted[playerIndex] = false;
+        _playersLapTakenBack[playerIndex] = false;
         var ordered = _playersOrderedWayPoint[playerIndex];
         if (wayPointIndex > ordered && wayPointIndex <= ordered + 1 + MaxWayPointsSkipped)
         {
