@@ -59,13 +59,13 @@ public sealed class CollisionAndHealthTests
     public void In_a_rear_end_contact_only_the_car_behind_handles_it_and_both_are_damaged()
     {
         using var world = new RaceWorld();
-        world.StartAndGo();
+        world.Start();
         var cars = world.Roster.GetPlayers();
         var front = cars[1];
         var rear = world.Player;
         rear.Collision!.Initialize(rear.PlayerIndex, 1f, 0.5f);
         front.Transform.Position = new Vector3(0f, 0.35f, 20f);
-        rear.Transform.Position = new Vector3(0f, 0.35f, 16f);
+        rear.Transform.Position = new Vector3(0f, 0.35f, 15f);
         foreach (var other in cars.Skip(2))
         {
             other.Transform.Position = new Vector3(0f, 0.35f, 60f);

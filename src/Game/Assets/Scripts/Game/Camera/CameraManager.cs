@@ -26,7 +26,7 @@ public sealed class CameraManager : SceneSingleton<CameraManager>
 
     public void Initialize()
     {
-        _player = Player.LocalInstance;
+        _player = Player.LocalInstance is { } local && ((Component)local).IsAlive ? local : null;
         if (_normalCamera != null && _player != null)
         {
             _normalCamera.Follow = _player.Transform;

@@ -73,13 +73,13 @@ public sealed class GameManager : SceneSingleton<GameManager>
     public void PauseTutorialRace()
     {
         UIManager.Instance?.HideSteeringWheel();
-        Player.LocalInstance?.StopEngine();
+        LivePlayer()?.StopEngine();
     }
 
     public void ResumeTutorialRace()
     {
         UIManager.Instance?.ShowSteeringWheel();
-        Player.LocalInstance?.EnableActions();
+        LivePlayer()?.EnableActions();
     }
 
     public void WinRace() => ForceFinish(0);
@@ -88,7 +88,7 @@ public sealed class GameManager : SceneSingleton<GameManager>
 
     public void DestroyCar()
     {
-        if (Player.LocalInstance is { } player)
+        if (LivePlayer() is { } player)
         {
             player.PlayerHealth_OnDead();
         }
@@ -158,7 +158,7 @@ public sealed class GameManager : SceneSingleton<GameManager>
 
     public void LapManager_OnRaceFinished(int playerIndex, float lapTime, float bestPreviousLapTime)
     {
-        if (Player.LocalInstance is not { } player || playerIndex != player.PlayerIndex)
+        if (LivePlayer() is not { } player || playerIndex != player.PlayerIndex)
         {
             return;
         }
@@ -269,7 +269,7 @@ public sealed class GameManager : SceneSingleton<GameManager>
     private void AllLoaded_StartGame()
     {
         var roster = PlayerManager!;
-        _listenedPlayer = Player.LocalInstance;
+        _listenedPlayer = LivePlayer();
         if (_listenedPlayer != null)
         {
             _listenedPlayer.OnDead -= Player_OnDead;
@@ -342,7 +342,7 @@ public sealed class GameManager : SceneSingleton<GameManager>
         var ranking = RankingManager.Instance;
         ranking?.ForceRank(rank);
         ranking?.Disable();
-        LapManager_OnRaceFinished(Player.LocalInstance?.PlayerIndex ?? 0, 0f, 0f);
+        LapManager_OnRaceFinished(LivePlayer()?.PlayerIndex ?? 0, 0f, 0f);
     }
 
     private void SendGameEndAmplitudeEvent(LevelResult result, int rank)
@@ -372,6 +372,9 @@ public sealed class GameManager : SceneSingleton<GameManager>
         track.Transform.Rotation = VectorMath.Euler(0f, level.TrackRotation, 0f);
         LapManager.Instance?.UseWayPointsOf(track);
     }
+
+    /// <summary>The player's car of this race; a car of an earlier race may still be registered.</summary>
+    private static Player? LivePlayer() => Player.LocalInstance is { } player && ((Component)player).IsAlive ? player : null;
 
     private void StopListeningToDeath()
     {
