@@ -71,6 +71,8 @@ public sealed class CollisionAndHealthTests
             other.Transform.Position = new Vector3(0f, 0.35f, 60f);
         }
 
+        var damages = new List<int>();
+        rear.Health!.OnDamaged += (a, _, _) => damages.Add(a);
         var frontBefore = front.Health!.CurrentHealth;
         var rearBefore = rear.Health!.CurrentHealth;
 
@@ -79,6 +81,8 @@ public sealed class CollisionAndHealthTests
         Assert.Equal(frontBefore, front.Health.CurrentHealth);
         rear.Collision.HandleCarContact(rear, front, new Vector3(0f, 0.5f, 18f), -Vector3.UnitZ);
 
+        Assert.Equal(6, front.GetCollisionDamage());
+        Assert.Equal([3], damages);
         // Behind: the front car's collision damage reduced by the rear car's own factor, to its ceiling.
         Assert.Equal(rearBefore - (int)MathF.Ceiling(0.5f * front.GetCollisionDamage()), rear.Health.CurrentHealth);
 
@@ -88,10 +92,9 @@ public sealed class CollisionAndHealthTests
         Assert.Equal(1, rear.LastCollidedPlayerIndex);
 
         // Level cars handle nothing.
-        front.Transform.Position = new Vector3(3f, 0.35f, 16f);
+        front.Transform.Position = new Vector3(3f, 0.35f, rear.Transform.Position.Z);
         var levelBefore = rear.Health.CurrentHealth;
-        world.Step(61);
-        rear.Collision.HandleCarContact(rear, front, new Vector3(1.5f, 0.5f, 16f), -Vector3.UnitX);
+        rear.Collision.HandleCarContact(rear, front, new Vector3(1.5f, 0.5f, rear.Transform.Position.Z), -Vector3.UnitX);
         Assert.Equal(levelBefore, rear.Health.CurrentHealth);
     }
 
