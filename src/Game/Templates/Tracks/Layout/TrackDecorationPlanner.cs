@@ -1,0 +1,154 @@
+using System.Numerics;
+using Wreckway.Engine;
+using Wreckway.Templates.Tracks.Data;
+using Color = Wreckway.Engine.UI.Color;
+
+namespace Wreckway.Templates.Tracks.Layout;
+
+/// <summary>
+/// Lays the scenery rows out beside the road. Each row draws from its own seeded generator, so a
+/// track always looks the same. A piece that would stand on any stretch of road or on an earlier
+/// piece is left out rather than refused: scenery is dressing, not a rule.
+/// </summary>
+internal sealed class TrackDecorationPlanner
+{
+    /// <summary>Height of one storey of the building models.</summary>
+    public const float StoreyHeight = 3.2f;
+
+    /// <summary>Footprint side of a building at scale 1.</summary>
+    public const float BuildingFootprint = 10f;
+
+    private readonly TrackLayoutBuilder _builder;
+    private readonly TrackFile _file;
+    private readonly TrackCentreLine _line;
+    private readonly List<TrackDecorationPlacement> _placed = [];
+
+    public TrackDecorationPlanner(TrackLayoutBuilder builder, TrackFile file, TrackCentreLine line)
+    {
+        _builder = builder;
+        _file = file;
+        _line = line;
+    }
+
+    /// <summary>Model variants per kind (buildings vary by storeys instead).</summary>
+    public static int VariantCount(TrackDecorationKind kind) => kind switch
+    {
+        TrackDecorationKind.Wreck => 3,
+        TrackDecorationKind.Tree => 2,
+        TrackDecorationKind.Container => 2,
+        TrackDecorationKind.Rock => 3,
+        _ => 1,
+    };
+
+    /// <summary>Ground radius of a model at scale 1 (buildings work theirs out from the footprint).</summary>
+    public static float BaseRadius(TrackDecorationKind kind) => kind switch
+    {
+        TrackDecorationKind.Wreck => 2.4f,
+        TrackDecorationKind.LampPost => 0.4f,
+        TrackDecorationKind.Tree => 2.2f,
+        TrackDecorationKind.Container => 3.3f,
+        TrackDecorationKind.Rock => 2.5f,
+        TrackDecorationKind.Cactus => 1.2f,
+        _ => BuildingFootprint * 0.71f,
+    };
+
+    public List<TrackDecorationPlacement> Place()
+    {
+        for (var i = 0; i < _file.Decorations.Count; i++)
+        {
+            PlaceRow(_file.Decorations[i], $"decorations[{i}]");
+        }
+
+        return _placed;
+    }
+
+    private void PlaceRow(TrackDecorationData row, string name)
+    {
+        _builder.CheckWithin(row.From, _line.Length, name + ".from");
+        var to = row.To ?? _line.Length;
+        if (!float.IsFinite(to) || to <= 0f || to > _line.Length)
+        {
+            throw _builder.Fail(TrackRule.FeatureWithinLength, $"{name}.to {TrackLayoutBuilder.F(to)} lies outside the road, whose loop is {TrackLayoutBuilder.F(_line.Length)} m long");
+        }
+
+        var kind = TrackFileValidator.DecorationKinds[row.Kind];
+        var random = new Random(row.Seed);
+        var stretch = to > row.From ? to - row.From : _line.Length - row.From + to;
+        var sides = row.Side switch
+        {
+            "left" => new[] { -1f },
+            "right" => new[] { 1f },
+            _ => new[] { -1f, 1f },
+        };
+        for (var along = 0f; along < stretch; along += row.Spacing)
+        {
+            foreach (var sign in sides)
+            {
+                var s = _line.Wrap(row.From + along + (Spread(random) * row.Jitter));
+                TryPlace(kind, row, random, s, sign);
+            }
+        }
+    }
+
+    private void TryPlace(TrackDecorationKind kind, TrackDecorationData row, Random random, float s, float sign)
+    {
+        var size = Lerp(row.Scale[0], row.Scale[1], (float)random.NextDouble());
+        var variant = kind == TrackDecorationKind.Building
+            ? random.Next(row.Floors[0], row.Floors[1] + 1)
+            : random.Next(VariantCount(kind));
+        Vector3 scale;
+        float radius;
+        float depthHalf;
+        if (kind == TrackDecorationKind.Building)
+        {
+            var width = BuildingFootprint * size;
+            var depth = width * Lerp(0.8f, 1.3f, (float)random.NextDouble());
+            scale = new Vector3(width, 1f, depth);
+            radius = 0.5f * MathF.Sqrt((width * width) + (depth * depth));
+            depthHalf = depth * 0.5f;
+        }
+        else
+        {
+            scale = new Vector3(size);
+            radius = BaseRadius(kind) * size;
+            depthHalf = radius;
+        }
+
+        var outward = (_file.Width * 0.5f) + _file.WallThickness + row.Offset + depthHalf + (Spread(random) * row.Jitter * 0.5f);
+        var position = _line.PointAt(s, sign * outward);
+        var trackYaw = _line.YawAt(s);
+        var facingRoad = trackYaw + (sign < 0f ? 90f : -90f);
+        var yaw = kind switch
+        {
+            TrackDecorationKind.Building or TrackDecorationKind.LampPost => facingRoad,
+            TrackDecorationKind.Container => trackYaw + (random.Next(4) * 90f) + (Spread(random) * 6f),
+            _ => (float)random.NextDouble() * 360f,
+        };
+        var colours = row.Colours ?? [];
+        var tint = colours.Length == 0
+            ? Color.White
+            : TrackFileValidator.ParseColour(colours[random.Next(colours.Length)]) ?? Color.White;
+
+        // Lamp posts lean their arm over the road; only their foot has to stay off it.
+        var footprint = kind == TrackDecorationKind.LampPost ? TrackDimensions.CarHalfWidth * 0.2f : radius;
+        if (_line.Nearest(position).Separation < (_file.Width * 0.5f) + _file.WallThickness + footprint + 0.3f)
+        {
+            return;
+        }
+
+        foreach (var other in _placed)
+        {
+            var d = other.Position - position;
+            if ((d.X * d.X) + (d.Z * d.Z) < MathF.Pow((other.Radius + radius) * 0.85f, 2f))
+            {
+                return;
+            }
+        }
+
+        _placed.Add(new TrackDecorationPlacement(kind, variant, tint, position, yaw, scale, radius));
+    }
+
+    private static float Spread(Random random) => ((float)random.NextDouble() * 2f) - 1f;
+
+    private static float Lerp(float a, float b, float t) => a + ((b - a) * t);
+}

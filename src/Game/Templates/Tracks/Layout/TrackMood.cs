@@ -1,0 +1,22 @@
+using System.Numerics;
+using Color = Wreckway.Engine.UI.Color;
+
+namespace Wreckway.Templates.Tracks.Layout;
+
+/// <summary>A track's checked palette and atmosphere.</summary>
+public sealed record TrackMood(
+    Color Sky,
+    Color Fog,
+    float FogDensity,
+    Color Ambient,
+    Color Sun,
+    Vector3 SunDirection,
+    Color Ground,
+    Color Verge,
+    Color Road,
+    Color RoadMarks,
+    Color Wall,
+    Color WallStripe,
+    Color Sand,
+    Color Ramp,
+    Color RampStripe);

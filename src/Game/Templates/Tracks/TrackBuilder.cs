@@ -1,0 +1,237 @@
+using System.Globalization;
+using System.Numerics;
+using Wreckway.Engine;
+using Wreckway.Engine.Physics;
+using Wreckway.Engine.Rendering;
+using Wreckway.Templates.Tracks.Layout;
+using Wreckway.Templates.Tracks.Markers;
+using Wreckway.Templates.Tracks.Meshes;
+
+namespace Wreckway.Templates.Tracks;
+
+/// <summary>
+/// Turns a loaded track into a fresh object tree: the drawn road, verges, ground and walls; the
+/// floor, wall and sand colliders; the waypoint, jump, spawner and checkpoint volumes with their
+/// marker data; the start places, obstacle groups and the scenery. Only creates objects and sets fields.
+/// </summary>
+public sealed class TrackBuilder
+{
+    public const string WayPointName = "WayPoint";
+    public const string StartPlaceName = "StartPlace";
+
+    private readonly Track _track;
+    private readonly DecorationModels _models;
+    private TrackAssets? _assets;
+
+    public TrackBuilder(Track track, DecorationModels models)
+    {
+        _track = track;
+        _models = models;
+    }
+
+    private TrackLayout Layout => _track.Layout;
+
+    public GameObject Build()
+    {
+        _assets ??= new TrackAssets(Layout, _models);
+        var root = new GameObject(_track.Name);
+        root.AddComponent<TrackAtmosphere>().Mood = Layout.Mood;
+        BuildSurfaces(root, _assets);
+        BuildWalls(root);
+        BuildWaypoints(root);
+        BuildGrid(root);
+        BuildRamps(root, _assets);
+        BuildSand(root, _assets);
+        BuildSpawners(root, _assets);
+        BuildObstacleGroups(root, _assets);
+        BuildCheckpoint(root);
+        BuildDecorations(root, _assets);
+        return root;
+    }
+
+    private static GameObject Child(GameObject parent, string name, Vector3 position, Quaternion rotation, int layer = 0)
+    {
+        var go = new GameObject(name) { Layer = layer };
+        go.Transform.SetParent(parent.Transform, false);
+        go.Transform.SetLocalPositionAndRotation(position, rotation);
+        return go;
+    }
+
+    private static GameObject Child(GameObject parent, string name) => Child(parent, name, Vector3.Zero, Quaternion.Identity);
+
+    private static string Numbered(string name, int index) => name + " " + index.ToString(CultureInfo.InvariantCulture);
+
+    private static void Draw(GameObject go, Mesh mesh, Material material)
+    {
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Material = material;
+    }
+
+    private static BoxCollider Box(GameObject go, Vector3 size, bool trigger)
+    {
+        var box = go.AddComponent<BoxCollider>();
+        box.Size = size;
+        box.IsTrigger = trigger;
+        return box;
+    }
+
+    private static GameObject Volume(GameObject parent, string name, TrackBox box, int layer, bool trigger)
+    {
+        var go = Child(parent, name, box.Centre, box.Rotation, layer);
+        Box(go, box.Size, trigger);
+        return go;
+    }
+
+    private void BuildSurfaces(GameObject root, TrackAssets assets)
+    {
+        Draw(Child(root, "Ground"), assets.Ground, assets.Surface);
+        var road = Child(root, "Road");
+        Draw(road, assets.Road, assets.Surface);
+        Draw(Child(road, "Road Marks"), assets.RoadMarks, assets.Surface);
+        Draw(Child(root, "Verge"), assets.Verge, assets.Surface);
+        Volume(root, "Floor", Layout.Floor, TrackLayers.Floor, trigger: false);
+    }
+
+    private void BuildWalls(GameObject root)
+    {
+        var walls = Child(root, "Walls");
+        var assets = _assets!;
+        Draw(Child(walls, "Wall Left"), assets.WallLeft, assets.Surface);
+        Draw(Child(walls, "Wall Right"), assets.WallRight, assets.Surface);
+        for (var i = 0; i < Layout.Walls.Count; i++)
+        {
+            var wall = Layout.Walls[i];
+            Volume(walls, Numbered("Wall Box", i), wall.Box, TrackLayers.Wall, trigger: false);
+        }
+    }
+
+    private void BuildWaypoints(GameObject root)
+    {
+        var holder = Child(root, "WayPoints");
+        foreach (var waypoint in Layout.Waypoints)
+        {
+            var go = Volume(holder, Numbered(WayPointName, waypoint.Index), waypoint.Volume, TrackLayers.Trigger, trigger: true);
+            var lanes = new Transform[waypoint.LanePoints.Count];
+            var inverse = Quaternion.Inverse(waypoint.Volume.Rotation);
+            for (var k = 0; k < lanes.Length; k++)
+            {
+                var local = Vector3.Transform(waypoint.LanePoints[k] - waypoint.Volume.Centre, inverse);
+                lanes[k] = Child(go, Numbered("Lane", k), local, Quaternion.Identity).Transform;
+            }
+
+            var marker = go.AddComponent<TrackWaypointMarker>();
+            marker.Index = waypoint.Index;
+            marker.IsLeftCurve = waypoint.IsLeftCurve;
+            marker.IsRightCurve = waypoint.IsRightCurve;
+            marker.IsTrackStart = waypoint.IsTrackStart;
+            marker.IsTrackEnd = waypoint.IsTrackEnd;
+            marker.LanePoints = lanes;
+        }
+    }
+
+    private void BuildGrid(GameObject root)
+    {
+        var holder = Child(root, "StartPlaces");
+        foreach (var place in Layout.Grid)
+        {
+            var go = Child(holder, Numbered(StartPlaceName, place.Slot), place.Position, place.Rotation);
+            go.AddComponent<TrackStartPlaceMarker>().Slot = place.Slot;
+        }
+    }
+
+    private void BuildRamps(GameObject root, TrackAssets assets)
+    {
+        var holder = Child(root, "Ramps");
+        foreach (var ramp in Layout.Ramps)
+        {
+            var go = Child(holder, Numbered("Ramp", ramp.Index), Vector3.Zero, Quaternion.Identity, TrackLayers.Floor);
+            Draw(go, assets.Ramps[ramp.Index], assets.Surface);
+            go.AddComponent<MeshCollider>().Mesh = assets.Ramps[ramp.Index];
+            var trigger = Volume(go, "Jump Trigger", ramp.Trigger, TrackLayers.Trigger, trigger: true);
+            var marker = trigger.AddComponent<TrackJumpRampMarker>();
+            marker.Index = ramp.Index;
+            marker.JumpDuration = ramp.JumpDuration;
+            marker.JumpCurve = ramp.JumpCurve;
+        }
+    }
+
+    private void BuildSand(GameObject root, TrackAssets assets)
+    {
+        var holder = Child(root, "Sand");
+        foreach (var patch in Layout.Sand)
+        {
+            var go = Child(holder, Numbered("Sand", patch.Index));
+            Draw(go, assets.Sand[patch.Index], assets.Surface);
+            go.AddComponent<TrackSandMarker>().Index = patch.Index;
+            for (var k = 0; k < patch.Slabs.Count; k++)
+            {
+                Volume(go, Numbered("Sand Slab", k), patch.Slabs[k], TrackLayers.Sand, trigger: false);
+            }
+        }
+    }
+
+    private void BuildSpawners(GameObject root, TrackAssets assets)
+    {
+        var holder = Child(root, "ZombieSpawners");
+        foreach (var spawner in Layout.Spawners)
+        {
+            var go = Child(holder, Numbered("ZombieSpawner", spawner.Index), spawner.Position, Quaternion.Identity);
+            var near = Child(go, "Near", Vector3.Zero, Quaternion.Identity, TrackLayers.Trigger);
+            var sphere = near.AddComponent<SphereCollider>();
+            sphere.Radius = spawner.NearRadius;
+            sphere.IsTrigger = true;
+            var visuals = Child(go, "Visuals", new Vector3(0f, -spawner.Position.Y + 0.1f, 0f), Quaternion.Identity);
+            Draw(visuals, assets.Marker, assets.SpawnerMarker);
+            var marker = go.AddComponent<TrackZombieSpawnerMarker>();
+            marker.Index = spawner.Index;
+            marker.NearRadius = spawner.NearRadius;
+            marker.NearVolume = near;
+            marker.Visuals = visuals;
+        }
+    }
+
+    private void BuildObstacleGroups(GameObject root, TrackAssets assets)
+    {
+        var holder = Child(root, "ObstacleGroups");
+        foreach (var group in Layout.ObstacleGroups)
+        {
+            var go = Child(holder, Numbered("ObstacleGroup", group.Index), group.Centre, VectorMath.Euler(0f, group.Yaw, 0f));
+            var inverse = Quaternion.Inverse(go.Transform.Rotation);
+            var markers = new Transform[group.Markers.Count];
+            for (var k = 0; k < markers.Length; k++)
+            {
+                var local = Vector3.Transform(group.Markers[k] - group.Centre, inverse);
+                markers[k] = Child(go, Numbered("Marker", k), local, Quaternion.Identity).Transform;
+            }
+
+            var visuals = Child(go, "Visuals", new Vector3(0f, -group.Centre.Y + 0.1f, 0f), Quaternion.Identity);
+            Draw(visuals, assets.Marker, assets.ObstacleMarker);
+            var marker = go.AddComponent<TrackObstacleGroupMarker>();
+            marker.Index = group.Index;
+            marker.Markers = markers;
+            marker.Kinds = group.Kinds;
+        }
+    }
+
+    private void BuildCheckpoint(GameObject root)
+    {
+        if (Layout.Checkpoint is { } checkpoint)
+        {
+            var go = Volume(root, "TutorialCheckpoint", checkpoint.Volume, TrackLayers.Trigger, trigger: true);
+            go.AddComponent<TrackCheckpointMarker>();
+        }
+    }
+
+    private void BuildDecorations(GameObject root, TrackAssets assets)
+    {
+        var holder = Child(root, "Decorations");
+        for (var i = 0; i < Layout.Decorations.Count; i++)
+        {
+            var decoration = Layout.Decorations[i];
+            var go = Child(holder, Numbered(decoration.Kind.ToString(), i), decoration.Position, decoration.Rotation);
+            go.Transform.LocalScale = decoration.Scale;
+            Draw(go, assets.Models.Get(decoration.Kind, decoration.Variant), assets.Tint(decoration.Tint));
+        }
+    }
+}
