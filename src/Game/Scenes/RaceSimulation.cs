@@ -16,6 +16,7 @@ internal static class RaceSimulation
 {
     public const double FrameSeconds = 1.0 / 60.0;
 
+
     /// <summary>One simulated race on <paramref name="level"/>'s track; the runtime is the host's.</summary>
     public static RaceSimulationResult Run(LevelData level, double maxSimulatedSeconds = 300, int seed = 1)
     {
@@ -28,6 +29,7 @@ internal static class RaceSimulation
         host.Runtime.Scenes.LoadSceneNow(RaceScene.BuildIndex);
         NodeManager.Instance!.SetLevelsData([level]);
         var order = new List<int>();
+        var frames = 1;
         host.Step();
         var laps = LapManager.Instance!;
         laps.OnRaceFinished += (car, _, _) =>
@@ -38,7 +40,6 @@ internal static class RaceSimulation
             }
         };
         var cars = GameManager.Instance!.GetPlayerManager()!.TotalPlayersAmount;
-        var frames = 1;
         var maxFrames = (int)(maxSimulatedSeconds / FrameSeconds);
         while (order.Count < cars && frames < maxFrames)
         {

@@ -141,7 +141,7 @@ internal sealed class RaceWorld : IDisposable
         Wreckway.Engine.Log.RemoveSink(Log);
         SteeringInput.Reset();
         RaceScene.Controls = CarControls.Touch;
-        RaceScene.TrackResolver = static _ => null;
+        RaceScene.TrackResolver = RaceScene.ShippedTrack;
         PreferencesStore.Current = new InMemoryPreferencesStore();
         CrashReporter.ResetInstance();
         AnalyticsClient.ResetInstance();

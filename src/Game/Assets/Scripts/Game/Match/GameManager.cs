@@ -51,6 +51,9 @@ public sealed class GameManager : SceneSingleton<GameManager>
     /// <summary>The track template the level names; the scene builder resolves it and places it at start-up.</summary>
     public Func<LevelData, Template?>? TrackResolver { get; set; }
 
+    /// <summary>Gives the placed track the race's parts (the scene builder's wiring).</summary>
+    public Action<GameObject>? TrackPlaced { get; set; }
+
     public LevelData? LevelData => _levelData;
 
     /// <summary>True once any route has ended the race.</summary>
@@ -370,6 +373,7 @@ public sealed class GameManager : SceneSingleton<GameManager>
         var track = GameObject.Instantiate(template);
         track.Transform.Position = System.Numerics.Vector3.Zero;
         track.Transform.Rotation = VectorMath.Euler(0f, level.TrackRotation, 0f);
+        TrackPlaced?.Invoke(track);
         LapManager.Instance?.UseWayPointsOf(track);
     }
 
