@@ -10,16 +10,25 @@ internal static class Autopilot
     public static void Steer(RaceWorld world)
     {
         var player = world.Player;
-        var target = world.Laps.GetPlayerWayPoint(player.PlayerIndex, 2) ?? world.Laps.GetPlayerWayPoint(player.PlayerIndex, 1) ?? world.Laps.GetWayPoint(0);
-        if (target == null)
+        var laps = world.Laps;
+        var next = laps.GetPlayerWayPoint(player.PlayerIndex, 1) ?? laps.GetWayPoint(0);
+        if (next == null)
         {
             world.Steering.Horizontal = 0f;
             return;
         }
 
-        var to = target.Transform.Position - player.Transform.Position;
+        // The middle lane of the next waypoint, or of the one after once the next is close.
+        var position = player.Transform.Position;
+        var aim = next.GetPathPointPosition(next.LaneCount / 2);
+        if (Vector3.Distance(aim, position) < 14f && laps.GetPlayerWayPoint(player.PlayerIndex, 2) is { } after)
+        {
+            aim = after.GetPathPointPosition(after.LaneCount / 2);
+        }
+
+        var to = aim - position;
         var angle = VectorMath.SignedAngle(player.Transform.Forward, new Vector3(to.X, 0f, to.Z), Vector3.UnitY);
-        world.Steering.Horizontal = Math.Clamp(angle / 15f, -1f, 1f);
+        world.Steering.Horizontal = Math.Clamp(angle / 8f, -1f, 1f);
     }
 
     /// <summary>Runs frames with the autopilot until the condition holds.</summary>
