@@ -7,14 +7,14 @@ namespace Wreckway.Game.Tests.Race;
 /// <summary>Steers the player's car with the keyboard axis towards the waypoint after its last one, as a player would.</summary>
 internal static class Autopilot
 {
-    public static void Steer(RaceWorld world)
+    public static void Steer(RaceWorld world) => Steer(world.Laps, world.Player, world.Steering);
+
+    public static void Steer(LapManager laps, Player player, ScriptedSteering steering)
     {
-        var player = world.Player;
-        var laps = world.Laps;
         var next = laps.GetPlayerWayPoint(player.PlayerIndex, 1) ?? laps.GetWayPoint(0);
         if (next == null)
         {
-            world.Steering.Horizontal = 0f;
+            steering.Horizontal = 0f;
             return;
         }
 
@@ -28,7 +28,7 @@ internal static class Autopilot
 
         var to = aim - position;
         var angle = VectorMath.SignedAngle(player.Transform.Forward, new Vector3(to.X, 0f, to.Z), Vector3.UnitY);
-        world.Steering.Horizontal = Math.Clamp(angle / 8f, -1f, 1f);
+        steering.Horizontal = Math.Clamp(angle / 8f, -1f, 1f);
     }
 
     /// <summary>Runs frames with the autopilot until the condition holds.</summary>
