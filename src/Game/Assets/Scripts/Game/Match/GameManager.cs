@@ -5,6 +5,7 @@ using Application.Data.Progression;
 using Application.Telemetry;
 using Game.UI;
 using Wreckway.Engine;
+using Wreckway.Engine.Hosting;
 
 namespace Game;
 
@@ -30,9 +31,6 @@ public sealed class GameManager : SceneSingleton<GameManager>
     private bool _isLeaving;
     private bool _isCountdownRunning;
     private bool _hasStarted;
-
-    /// <summary>Raised when the cars are enabled at "GO!".</summary>
-    public event Action? OnRaceStarted;
 
     /// <summary>The scene's car roster (editor value).</summary>
     public PlayerManagerSinglePlayer? PlayerManagerSinglePlayer
@@ -213,7 +211,9 @@ public sealed class GameManager : SceneSingleton<GameManager>
         }
 
         _hasStarted = true;
-        Log.Info(string.Format(CultureInfo.InvariantCulture, "Quality Level = {0}", 0));
+        FramePacing.VSyncCount = 0;
+        FramePacing.TargetFrameRate = 60;
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "Quality Level = {0}", QualitySettings.GetQualityLevel()));
         _levelData = NodeManager.Instance?.GetCurrentLevelData();
         if (_levelData == null)
         {
@@ -324,7 +324,6 @@ public sealed class GameManager : SceneSingleton<GameManager>
         PlayerManager?.EnablePlayerActions();
         ui?.ShowSteeringWheel();
         RaceAudio.PlayRaceMusic();
-        OnRaceStarted?.Invoke();
     }
 
     private IEnumerator LoadMainMenuScene()
