@@ -28,8 +28,8 @@ public static class RaceSimulationBenchmark
         text.AppendLine(CultureInfo.InvariantCulture, $"Whole races of computer-driven cars only, headless, 60 frames per simulated second, best of {runs} runs (Release build).");
         text.AppendLine(CultureInfo.InvariantCulture, $"Ratio = simulated race time / real time; goal ≥ {Goal:F0}×.");
         text.AppendLine();
-        text.AppendLine("| track | cars | finished | simulated s | real s | ratio |");
-        text.AppendLine("|---|---|---|---|---|---|");
+        text.AppendLine("| track | cars | finished | simulated s | real s | ratio | bytes allocated per racing frame |");
+        text.AppendLine("|---|---|---|---|---|---|---|");
         var allMet = true;
         foreach (var level in tracks)
         {
@@ -44,7 +44,7 @@ public static class RaceSimulationBenchmark
             }
 
             allMet &= best!.SpeedRatio >= Goal;
-            text.AppendLine(CultureInfo.InvariantCulture, $"| {level.Track} | {best.Cars} | {best.FinishOrder.Length} | {best.SimulatedSeconds:F1} | {best.RealSeconds:F3} | {best.SpeedRatio:F0}× |");
+            text.AppendLine(CultureInfo.InvariantCulture, $"| {level.Track} | {best.Cars} | {best.FinishOrder.Length} | {best.SimulatedSeconds:F1} | {best.RealSeconds:F3} | {best.SpeedRatio:F0}× | {best.AllocatedBytesPerFrame:F0} |");
         }
 
         text.AppendLine();

@@ -41,16 +41,32 @@ internal static class RaceSimulation
         };
         var cars = GameManager.Instance!.GetPlayerManager()!.TotalPlayersAmount;
         var maxFrames = (int)(maxSimulatedSeconds / FrameSeconds);
+
+        // Allocation is counted once the countdown is over and the cars drive, as a frame of a race would.
+        var racingFrom = (int)((GameManager.StartGameTime + Game.UI.UIManager.StartRaceDuration + 1.0) / FrameSeconds);
+        long allocatedAtStart = 0;
+        var racingFrames = 0;
         while (order.Count < cars && frames < maxFrames)
         {
+            if (frames == racingFrom)
+            {
+                allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+            }
+
             host.Step();
             frames++;
+            if (frames > racingFrom)
+            {
+                racingFrames++;
+            }
         }
+
+        var allocatedPerFrame = racingFrames > 0 ? (GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart) / (double)racingFrames : 0;
 
         clock.Stop();
         var ranking = RankingManager.Instance!;
         var positions = Enumerable.Range(0, cars).Select(ranking.GetPlayerPosition).ToArray();
-        return new RaceSimulationResult(level.Track, cars, [.. order], positions, frames * FrameSeconds, clock.Elapsed.TotalSeconds);
+        return new RaceSimulationResult(level.Track, cars, [.. order], positions, frames * FrameSeconds, clock.Elapsed.TotalSeconds, allocatedPerFrame);
     }
 
     private static void BuildNpcOnly()
