@@ -11,8 +11,8 @@ using Wreckway.Templates.Cars;
 namespace Wreckway.Game.Tests.Race;
 
 /// <summary>
-/// The race in a window: the grid during the countdown, the player's car mid-race among the others, and
-/// the finish at the lap line. Skipped without a display. Set WRECKWAY_RACE_SHOTS to a folder to keep the pictures.
+/// The race in a window: the grid during the countdown, the player's car mid-race among the others,
+/// the finish at the lap line and a wrecked car. Skipped without a display. Set WRECKWAY_RACE_SHOTS to a folder to keep the pictures.
 /// </summary>
 [Collection("Engine")]
 public sealed class RaceScreenshotTests : IDisposable
@@ -36,6 +36,7 @@ public sealed class RaceScreenshotTests : IDisposable
     [InlineData("grid", 60)]
     [InlineData("mid-race", 900)]
     [InlineData("finish", 620)]
+    [InlineData("wreck", 330)]
     public void The_race_is_drawn_at_the_grid_mid_race_and_at_the_finish(string moment, int frame)
     {
         if (!GameProcess.HasDisplay())
@@ -56,6 +57,7 @@ public sealed class RaceScreenshotTests : IDisposable
                 var driver = new GameObject("Test Driver").AddComponent<TestDriver>();
                 driver.Steering = steering;
                 driver.JumpToTheLine = moment == "finish";
+                driver.Wreck = moment == "wreck";
             });
             host.Runtime.Scenes.LoadSceneNow(RaceScene.BuildIndex);
             Assert.Equal(0, host.Run());
@@ -74,12 +76,21 @@ public sealed class RaceScreenshotTests : IDisposable
 
         public bool JumpToTheLine { get; set; }
 
+        public bool Wreck { get; set; }
+
         protected override void Update()
         {
             var laps = LapManager.Instance;
             var player = Player.LocalInstance;
             if (laps == null || player == null || !player.Movement!.IsEnabledToDrive)
             {
+                return;
+            }
+
+            if (Wreck && !_placed)
+            {
+                _placed = true;
+                GameManager.Instance!.DestroyCar();
                 return;
             }
 
