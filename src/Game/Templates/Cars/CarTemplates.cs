@@ -138,8 +138,10 @@ public static class CarTemplates
         var visuals = root.AddComponent<PlayerVisuals>();
         CarLook.Build(root, visuals, npc, colorIndex, m.RideHeight);
 
+        movement.SpeedTrails = visuals.SpeedTrails;
         var player = npc ? root.AddComponent<NpcPlayer>() : root.AddComponent<Player>();
         var skid = root.AddComponent<SkidMarks>();
+        (skid.LeftSkid, skid.RightSkid) = CarLook.SkidTrails(root, m.RideHeight);
         skid.Player = player;
         skid.MinSkidmarksSpeed = m.MinSkidmarksSpeed;
         if (movement is NpcPlayerMovement driven)
