@@ -8,5 +8,6 @@ public static class GameScenes
     public static void Register(Runtime runtime)
     {
         runtime.Scenes.Register(0, "Boot", BootScene.Build);
+        runtime.Scenes.Register(RaceScene.BuildIndex, "Race", RaceScene.Build);
     }
 }
