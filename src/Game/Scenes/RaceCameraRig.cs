@@ -5,7 +5,7 @@ using Wreckway.Engine.Rendering;
 
 namespace Wreckway.Scenes;
 
-/// <summary>The race's main camera with its rig and the chase camera behind the player's car.</summary>
+/// <summary>The race's main camera with its rig and the three chase shots behind the player's car.</summary>
 public static class RaceCameraRig
 {
     public static void Build()
@@ -14,15 +14,34 @@ public static class RaceCameraRig
         var main = new GameObject("Main Camera") { Tag = Wreckway.Engine.Rendering.Camera.MainCameraTag };
         var camera = main.AddComponent<Wreckway.Engine.Rendering.Camera>();
         camera.FarClipPlane = 600f;
-        main.AddComponent<CameraBrain>();
+        var brain = main.AddComponent<CameraBrain>();
+        brain.BlendTime = 1f;
 
-        var chase = new GameObject("Chase Camera").AddComponent<VirtualCamera>();
-        chase.FollowOffset = new Vector3(0f, 5f, -10f);
-        chase.LookAtOffset = new Vector3(0f, 1f, 5f);
-        chase.PositionDamping = new Vector3(0.15f);
+        // A long lens from high behind: the car stays big while the road ahead fills the screen.
+        var normal = Shot("Chase Camera", new Vector3(0f, 14f, -27f), active: true);
+
+        // In a bend the shot swings out to the outside so the road ahead stays in view.
+        var left = Shot("Chase Camera Left", new Vector3(-7f, 14f, -26f), active: false);
+        var right = Shot("Chase Camera Right", new Vector3(7f, 14f, -26f), active: false);
 
         var manager = new GameObject("Camera Manager").AddComponent<CameraManager>();
-        manager.NormalCamera = chase;
-        manager.InitialFieldOfView = 50f;
+        manager.NormalCamera = normal;
+        manager.LeftCamera = left;
+        manager.RightCamera = right;
+        manager.LeftCameraChangeAngle = 25f;
+        manager.RightCameraChangeAngle = -25f;
+        manager.AmountOfModulesAhead = 4;
+        manager.CooldownTime = 1.5f;
+    }
+
+    private static VirtualCamera Shot(string name, Vector3 offset, bool active)
+    {
+        var shot = new GameObject(name).AddComponent<VirtualCamera>();
+        shot.FollowOffset = offset;
+        shot.LookAtOffset = new Vector3(0f, 1f, 6f);
+        shot.PositionDamping = new Vector3(0.15f);
+        shot.FieldOfView = CameraManager.InitialFieldOfView;
+        shot.GameObject.SetActive(active);
+        return shot;
     }
 }

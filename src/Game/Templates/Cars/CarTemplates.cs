@@ -137,6 +137,7 @@ public static class CarTemplates
 
         var visuals = root.AddComponent<PlayerVisuals>();
         CarLook.Build(root, visuals, npc, colorIndex, m.RideHeight);
+        CarBars.Build(root, visuals, health, boost);
 
         movement.SpeedTrails = visuals.SpeedTrails;
         var player = npc ? root.AddComponent<NpcPlayer>() : root.AddComponent<Player>();

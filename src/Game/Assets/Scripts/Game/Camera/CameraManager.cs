@@ -1,52 +1,166 @@
+using System.Numerics;
 using Wreckway.Engine;
+using Wreckway.Engine.Audio;
 using Wreckway.Engine.Rendering;
 
 namespace Game.Camera;
 
-/// <summary>The chase camera: a virtual camera that follows and looks at the player's car and widens its lens with speed.</summary>
+/// <summary>
+/// The chase camera: three shots (straight, leaning into a left bend, into a right bend) that follow and
+/// look at the player's car, chosen by the bend of the track ahead and widened with speed. The brain
+/// blends between them; the sounds hear the race from the current shot.
+/// </summary>
 public sealed class CameraManager : SceneSingleton<CameraManager>
 {
     public const float FieldOfViewOffset = 15f;
     public const float ZoomSpeed = 3f;
-
-    /// <summary>Speed at which the lens is widest.</summary>
-    public const float FullWideningSpeed = 35f;
+    public const float OneHundredPart = 0.01f;
+    public const float InitialFieldOfView = 20f;
 
     private VirtualCamera? _normalCamera;
+    private VirtualCamera? _leftCamera;
+    private VirtualCamera? _rightCamera;
+    private float _leftCameraChangeAngle = 20f;
+    private float _rightCameraChangeAngle = -20f;
+    private int _amountOfModulesAhead = 4;
+    private float _cooldownTime = 1f;
     private Player? _player;
-    private float _initialFieldOfView = 50f;
-    private bool _isInitialized;
+    private VirtualCamera? _currentCamera;
+    private double _lastChangeTime = double.NegativeInfinity;
+    private float _initialFieldOfView = InitialFieldOfView;
+    private VirtualCamera[] _cameras = [];
+    private (VirtualCamera?, VirtualCamera?, VirtualCamera?) _camerasFrom;
 
     public VirtualCamera? NormalCamera { get => _normalCamera; set => _normalCamera = value; }
 
-    /// <summary>The lens at standstill (editor value); full speed widens it by 15 degrees.</summary>
-    public float InitialFieldOfView { get => _initialFieldOfView; set => _initialFieldOfView = value; }
+    public VirtualCamera? LeftCamera { get => _leftCamera; set => _leftCamera = value; }
 
-    public VirtualCamera? Camera() => _normalCamera;
+    public VirtualCamera? RightCamera { get => _rightCamera; set => _rightCamera = value; }
+
+    public float LeftCameraChangeAngle { get => _leftCameraChangeAngle; set => _leftCameraChangeAngle = value; }
+
+    public float RightCameraChangeAngle { get => _rightCameraChangeAngle; set => _rightCameraChangeAngle = value; }
+
+    public int AmountOfModulesAhead { get => _amountOfModulesAhead; set => _amountOfModulesAhead = value; }
+
+    public float CooldownTime { get => _cooldownTime; set => _cooldownTime = value; }
+
+    public VirtualCamera? Camera() => _currentCamera;
+
+    /// <summary>The lens wanted at a speed: 20 degrees at rest, 35 from speed 100 on.</summary>
+    public static float TargetFieldOfView(float initialFieldOfView, float speed) =>
+        MathUtil.Lerp(initialFieldOfView, initialFieldOfView + FieldOfViewOffset, MathUtil.Clamp01(speed * OneHundredPart));
 
     public void Initialize()
     {
-        _player = Player.LocalInstance is { } local && ((Component)local).IsAlive ? local : null;
-        if (_normalCamera != null && _player != null)
+        var players = GameManager.Instance?.GetPlayerManager()?.GetPlayers();
+        _player = players is { Count: > 0 } ? players[0] : Player.LocalInstance;
+        _currentCamera = _normalCamera;
+        _initialFieldOfView = InitialFieldOfView;
+        foreach (var camera in Cameras())
         {
-            _normalCamera.Follow = _player.Transform;
-            _normalCamera.LookAt = _player.Transform;
-            _normalCamera.FieldOfView = _initialFieldOfView;
-            _normalCamera.Snap();
+            camera.FieldOfView = _initialFieldOfView;
         }
 
-        _isInitialized = true;
+        if (_currentCamera != null && Player.LocalInstance is { } local)
+        {
+            _currentCamera.Follow = local.Transform;
+            _currentCamera.LookAt = local.Transform;
+            _currentCamera.Snap();
+        }
+    }
+
+    public void SetActiveCamera(VirtualCamera camera)
+    {
+        foreach (var each in Cameras())
+        {
+            each.GameObject.SetActive(false);
+        }
+
+        _currentCamera = camera;
+        if (_player != null && ((Component)_player).IsAlive)
+        {
+            camera.Follow = _player.Transform;
+            camera.LookAt = _player.Transform;
+        }
+
+        camera.GameObject.SetActive(true);
     }
 
     protected override void Update()
     {
-        if (!_isInitialized || _normalCamera == null || _player == null)
+        if (_player == null || !((Component)_player).IsAlive || _currentCamera == null)
         {
             return;
         }
 
-        var speed = _player.CurrentSpeed();
-        var target = MathUtil.Lerp(_initialFieldOfView, _initialFieldOfView + FieldOfViewOffset, MathUtil.Clamp01(speed / FullWideningSpeed));
-        _normalCamera.FieldOfView = MathUtil.Lerp(_normalCamera.FieldOfView, target, MathUtil.Clamp01(Time.DeltaTime * ZoomSpeed));
+        var target = TargetFieldOfView(_initialFieldOfView, _player.CurrentSpeed());
+        _currentCamera.FieldOfView = MathUtil.Lerp(_currentCamera.FieldOfView, target, MathUtil.Clamp01(Time.DeltaTime * ZoomSpeed));
+
+        if (Time.GameTime - _lastChangeTime < _cooldownTime)
+        {
+            return;
+        }
+
+        var next = ChooseCamera(BendAhead());
+        if (next != null)
+        {
+            // A new shot starts from the lens the old one had reached, so the blend does not jump.
+            next.FieldOfView = _currentCamera.FieldOfView;
+            SetActiveCamera(next);
+        }
+
+        _lastChangeTime = Time.GameTime;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (_currentCamera != null && _currentCamera.GameObject.IsAlive)
+        {
+            AudioListener.SetPose(_currentCamera.Transform);
+        }
+    }
+
+    private VirtualCamera? ChooseCamera(float angle)
+    {
+        if (angle > _leftCameraChangeAngle)
+        {
+            return _leftCamera ?? _normalCamera;
+        }
+
+        if (angle < _rightCameraChangeAngle)
+        {
+            return _rightCamera ?? _normalCamera;
+        }
+
+        return _normalCamera;
+    }
+
+    private float BendAhead()
+    {
+        var laps = LapManager.Instance;
+        if (laps == null)
+        {
+            return 0f;
+        }
+
+        var ahead = laps.GetNextModuleDirection(_player!.PlayerIndex, _amountOfModulesAhead);
+        if (ahead == Vector3.Zero)
+        {
+            return 0f;
+        }
+
+        return VectorMath.SignedAngle(laps.GetTrackDirection(), ahead, Vector3.UnitY);
+    }
+
+    private VirtualCamera[] Cameras()
+    {
+        if (_cameras.Length == 0 || _camerasFrom != (_normalCamera, _leftCamera, _rightCamera))
+        {
+            _camerasFrom = (_normalCamera, _leftCamera, _rightCamera);
+            _cameras = new[] { _normalCamera, _leftCamera, _rightCamera }.OfType<VirtualCamera>().ToArray();
+        }
+
+        return _cameras;
     }
 }

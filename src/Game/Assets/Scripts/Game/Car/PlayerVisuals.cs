@@ -12,6 +12,8 @@ public class PlayerVisuals : Behaviour
     private GameObject? _visualsBlue;
     private GameObject? _visualsRed;
     private GameObject? _healthBar;
+    private HealthBar? _healthBarView;
+    private ComboBar? _comboBar;
     private GameObject? _sandVfx;
     private GameObject? _explosionVfx;
     private GameObject? _speedTrails;
@@ -27,6 +29,12 @@ public class PlayerVisuals : Behaviour
     public GameObject? VisualsRed { get => _visualsRed; set => _visualsRed = value; }
 
     public GameObject? HealthBar { get => _healthBar; set => _healthBar = value; }
+
+    /// <summary>The health bar's component (on <see cref="HealthBar"/>).</summary>
+    public HealthBar? HealthBarView { get => _healthBarView; set => _healthBarView = value; }
+
+    /// <summary>The boost-combo bar; only the player's car shows one.</summary>
+    public ComboBar? ComboBar { get => _comboBar; set => _comboBar = value; }
 
     public GameObject? SandVfx { get => _sandVfx; set => _sandVfx = value; }
 
@@ -49,6 +57,15 @@ public class PlayerVisuals : Behaviour
         _visualsBurned?.SetActive(false);
         _explosionVfx?.SetActive(false);
         _model = (isLocalPlayer ? _visualsBlue : _visualsRed)?.Transform;
+        _healthBarView?.Initialize();
+        if (_comboBar != null)
+        {
+            _comboBar.IsEnabled = isLocalPlayer;
+            if (isLocalPlayer)
+            {
+                _comboBar.Initialize();
+            }
+        }
         _isEnabled = true;
     }
 
