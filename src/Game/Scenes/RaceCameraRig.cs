@@ -18,11 +18,11 @@ public static class RaceCameraRig
         brain.BlendTime = 1f;
 
         // A long lens from high behind: the car stays big while the road ahead fills the screen.
-        var normal = Shot("Chase Camera", new Vector3(0f, 14f, -27f), active: true);
+        var normal = Shot("Chase Camera", new Vector3(0f, 12f, -36f), active: true);
 
         // In a bend the shot swings out to the outside so the road ahead stays in view.
-        var left = Shot("Chase Camera Left", new Vector3(-7f, 14f, -26f), active: false);
-        var right = Shot("Chase Camera Right", new Vector3(7f, 14f, -26f), active: false);
+        var left = Shot("Chase Camera Left", new Vector3(-8f, 12f, -35f), active: false);
+        var right = Shot("Chase Camera Right", new Vector3(8f, 12f, -35f), active: false);
 
         var manager = new GameObject("Camera Manager").AddComponent<CameraManager>();
         manager.NormalCamera = normal;
@@ -38,7 +38,7 @@ public static class RaceCameraRig
     {
         var shot = new GameObject(name).AddComponent<VirtualCamera>();
         shot.FollowOffset = offset;
-        shot.LookAtOffset = new Vector3(0f, 1f, 6f);
+        shot.LookAtOffset = new Vector3(0f, 0f, -2f);
         shot.PositionDamping = new Vector3(0.15f);
         shot.FieldOfView = CameraManager.InitialFieldOfView;
         shot.GameObject.SetActive(active);

@@ -50,7 +50,7 @@ public static class RaceScene
         rewards.MaxGoldMultiplier = tuning.Race.MaxGoldMultiplier;
         rewards.ZombieGoldReward = tuning.Race.ZombieGoldReward;
         rewards.TakedownGoldReward = tuning.Race.TakedownGoldReward;
-        race.AddComponent<UIManager>();
+        RaceHud.Build(race.AddComponent<UIManager>());
         var roster = race.AddComponent<PlayerManagerSinglePlayer>();
         roster.PlayerPrefab = CarTemplates.PlayerCar(tuning, Controls);
         roster.NpcPlayerPrefab = CarTemplates.NpcCar(tuning);

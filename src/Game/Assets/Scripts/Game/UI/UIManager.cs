@@ -1,15 +1,16 @@
 using System.Collections;
-using System.Globalization;
 using Application.Data.Equipment;
 using Game.Equipment;
 using Wreckway.Engine;
+using Wreckway.Engine.Animation;
+using Wreckway.Engine.UI;
 
 namespace Game.UI;
 
 /// <summary>
 /// Root of the race HUD: set-up for a normal or a tutorial race, the start sequence, the timer and speed,
-/// the options popup with its pause, the leave button and the delayed end-of-race panel. The widgets hang
-/// off it as they are built; until then the operations keep the state the race relies on.
+/// the options popup with its pause, the leave button and the delayed end-of-race panel. Every widget is
+/// optional, so a race without a HUD (tools, simulations) runs the same.
 /// </summary>
 public sealed class UIManager : SceneSingleton<UIManager>
 {
@@ -17,7 +18,28 @@ public sealed class UIManager : SceneSingleton<UIManager>
     public const float RegularAnimationSpeed = 1f;
     public const float PausedAnimationSpeed = 100000f;
     public const string TimeFormat = "{0:00}:{1:00}:{2:000}";
-    public const string GoText = "GO!";
+    public const string GoText = Countdown.Go;
+
+    private readonly char[] _timerBuffer = new char[16];
+    private Canvas? _canvas;
+    private GameObject? _endGamePanel;
+    private GameObject? _scorePanel;
+    private RankUIManager? _rankUIManager;
+    private SpeedIndicator? _speedIndicator;
+    private Countdown? _countdown;
+    private GameObject? _timer;
+    private Label? _timerText;
+    private Speedometer? _speedometer;
+    private ComboMeter? _comboMeter;
+    private ComboMeter? _comboMeterTakedown;
+    private GameObject? _rewardsPanel;
+    private GoldLabel? _goldCounter;
+    private Button? _optionsButton;
+    private Animator? _optionsButtonAnimator;
+    private Button? _leaveButton;
+    private OptionsPopup? _optionsPopup;
+    private RaceProgress? _raceProgress;
+    private SteeringWheelVisuals? _steeringWheelVisuals;
 
     private Player? _player;
     private bool _canUpdateSpeed;
@@ -37,6 +59,47 @@ public sealed class UIManager : SceneSingleton<UIManager>
     public event Action? OnOptionsPopupClosed;
 
     public event Action? OnLeaveButtonClicked;
+
+    /// <summary>Shown when the race ends; the end panel takes the result (see <see cref="LastEndGameResult"/>).</summary>
+    public event Action<EndGameResult>? OnEndGamePanelShown;
+
+    public Canvas? HudCanvas { get => _canvas; set => _canvas = value; }
+
+    public GameObject? EndGamePanel { get => _endGamePanel; set => _endGamePanel = value; }
+
+    public GameObject? ScorePanel { get => _scorePanel; set => _scorePanel = value; }
+
+    public RankUIManager? RankUIManager { get => _rankUIManager; set => _rankUIManager = value; }
+
+    public SpeedIndicator? SpeedIndicator { get => _speedIndicator; set => _speedIndicator = value; }
+
+    public Countdown? Countdown { get => _countdown; set => _countdown = value; }
+
+    public GameObject? Timer { get => _timer; set => _timer = value; }
+
+    public Label? TimerText { get => _timerText; set => _timerText = value; }
+
+    public Speedometer? Speedometer { get => _speedometer; set => _speedometer = value; }
+
+    public ComboMeter? ComboMeter { get => _comboMeter; set => _comboMeter = value; }
+
+    public ComboMeter? ComboMeterTakedown { get => _comboMeterTakedown; set => _comboMeterTakedown = value; }
+
+    public GameObject? RewardsPanel { get => _rewardsPanel; set => _rewardsPanel = value; }
+
+    public GoldLabel? GoldCounter { get => _goldCounter; set => _goldCounter = value; }
+
+    public Button? OptionsButton { get => _optionsButton; set => _optionsButton = value; }
+
+    public Animator? OptionsButtonAnimator { get => _optionsButtonAnimator; set => _optionsButtonAnimator = value; }
+
+    public Button? LeaveButton { get => _leaveButton; set => _leaveButton = value; }
+
+    public OptionsPopup? OptionsPopup { get => _optionsPopup; set => _optionsPopup = value; }
+
+    public RaceProgress? RaceProgress { get => _raceProgress; set => _raceProgress = value; }
+
+    public SteeringWheelVisuals? SteeringWheelVisuals { get => _steeringWheelVisuals; set => _steeringWheelVisuals = value; }
 
     public bool IsTutorialRace => _isTutorialRace;
 
@@ -62,37 +125,77 @@ public sealed class UIManager : SceneSingleton<UIManager>
     public void Initialize()
     {
         _isTutorialRace = false;
-        _isOptionsButtonListening = true;
+        _endGamePanel?.SetActive(false);
+        _scorePanel?.SetActive(false);
+        _goldCounter?.Initialize(0);
+        _optionsPopup?.GameObject.SetActive(true);
+        ListenToOptionsButton();
+        if (_leaveButton != null)
+        {
+            _leaveButton.OnClick -= LeaveButton_OnClicked;
+            _leaveButton.OnClick += LeaveButton_OnClicked;
+        }
     }
 
     public void InitializeTutorialRace()
     {
         _isTutorialRace = true;
         _isOptionsButtonListening = false;
+        _endGamePanel?.SetActive(false);
+        _scorePanel?.SetActive(false);
+        _timer?.SetActive(false);
+        _speedometer?.GameObject.SetActive(false);
+        _comboMeter?.GameObject.SetActive(false);
+        _comboMeterTakedown?.GameObject.SetActive(false);
+        _rankUIManager?.GameObject.SetActive(false);
+        _goldCounter?.Initialize(0);
+        _goldCounter?.GameObject.SetActive(false);
+        _optionsButton?.GameObject.SetActive(false);
+        _optionsPopup?.GameObject.SetActive(false);
+        _raceProgress?.GameObject.SetActive(false);
     }
 
     public void SetInitialStats()
     {
         _canUpdateSpeed = true;
         _player = Player.LocalInstance;
+        _rankUIManager?.InitializeUI();
+        _raceProgress?.Initialize();
+        _speedometer?.Initialize();
+        _comboMeter?.Initialize();
+        _comboMeterTakedown?.Initialize();
     }
 
     public IEnumerator StartRaceChoreography()
     {
-        _countdownText = "3";
+        _countdown?.Initialize();
+        SetCountdown(Countdown.Three);
+        _countdown?.SetToThree();
         yield return new WaitForSeconds(1f);
-        _countdownText = "2";
+        SetCountdown(Countdown.Two);
+        _countdown?.SetToTwo();
         yield return new WaitForSeconds(1f);
-        _countdownText = "1";
+        SetCountdown(Countdown.One);
+        _countdown?.SetToOne();
         yield return new WaitForSeconds(1f);
-        _countdownText = GoText;
+        SetCountdown(Countdown.Go);
+        _countdown?.SetToGo();
         yield return new WaitForSeconds(1.5f);
-        _countdownText = string.Empty;
+        SetCountdown(string.Empty);
+        _countdown?.Hide();
     }
 
     public float StartRaceChoreographyDuration() => StartRaceDuration;
 
-    public void UpdateTimer(float raceTime) => _raceTime = raceTime;
+    public void UpdateTimer(float raceTime)
+    {
+        _raceTime = raceTime;
+        if (_timerText != null)
+        {
+            var length = RaceTimeText.Format(raceTime, _timerBuffer);
+            _timerText.SetText(_timerBuffer.AsSpan(0, length));
+        }
+    }
 
     public void ShowEndGameAnimation(
         float time,
@@ -106,15 +209,32 @@ public sealed class UIManager : SceneSingleton<UIManager>
     {
         _endGameAnimations++;
         _endGameResult = new EndGameResult(isWinner, hasBeenDestroyed, gold, zombieGold, takedownGold, [.. pieces], new Dictionary<EquipmentPieceType, int>(materials));
-        StartRoutine(EndGameAnimation(time));
+        StartRoutine(EndGameAnimation(time, _endGameResult));
     }
 
     /// <summary>The options button stays visible but no longer opens the popup.</summary>
-    public void DisableOptionsButton() => _isOptionsButtonListening = false;
+    public void DisableOptionsButton()
+    {
+        _isOptionsButtonListening = false;
+        if (_optionsButton != null)
+        {
+            _optionsButton.OnClick -= OptionsButton_OnClicked;
+        }
+    }
 
-    public void ShowSteeringWheel() => _isSteeringWheelShown = true;
+    public void ShowSteeringWheel()
+    {
+        _isSteeringWheelShown = true;
+        _steeringWheelVisuals?.Show();
+    }
 
-    public void HideSteeringWheel() => _isSteeringWheelShown = false;
+    public void HideSteeringWheel()
+    {
+        _isSteeringWheelShown = false;
+        _steeringWheelVisuals?.Hide();
+    }
+
+    public Canvas? Canvas() => _canvas;
 
     /// <summary>The options button was pressed: opens the popup (pausing the race) unless it is open or disabled.</summary>
     public void OptionsButton_OnClicked()
@@ -125,48 +245,102 @@ public sealed class UIManager : SceneSingleton<UIManager>
         }
 
         _isOptionsButtonListening = false;
+        if (_optionsButton != null)
+        {
+            _optionsButton.OnClick -= OptionsButton_OnClicked;
+        }
+
         _isOptionsPopupOpen = true;
+        if (_optionsPopup != null)
+        {
+            // Once per opening: a second handler would raise a second close for one tap.
+            _optionsPopup.OnClosed -= OptionsPopup_OnClosed;
+            _optionsPopup.OnClosed += OptionsPopup_OnClosed;
+        }
+
+        SetAnimationSpeed(PausedAnimationSpeed);
+        _optionsPopup?.Show();
         OnOptionsPopupOpened?.Invoke();
     }
 
     /// <summary>The popup's close button or background.</summary>
     public void OptionsPopup_OnClosed()
     {
+        if (_optionsPopup != null)
+        {
+            _optionsPopup.OnClosed -= OptionsPopup_OnClosed;
+        }
+
         if (!_isOptionsPopupOpen)
         {
             return;
         }
 
         _isOptionsPopupOpen = false;
-        _isOptionsButtonListening = true;
+        if (_optionsPopup is { IsShown: true })
+        {
+            _optionsPopup.Hide();
+        }
+
+        ListenToOptionsButton();
+        SetAnimationSpeed(RegularAnimationSpeed);
         OnOptionsPopupClosed?.Invoke();
     }
 
-    public void LeaveButton_OnClicked() => OnLeaveButtonClicked?.Invoke();
+    public void LeaveButton_OnClicked()
+    {
+        if (_leaveButton != null)
+        {
+            _leaveButton.OnClick -= LeaveButton_OnClicked;
+        }
+
+        SetAnimationSpeed(RegularAnimationSpeed);
+        OnLeaveButtonClicked?.Invoke();
+    }
 
     /// <summary>Race time as minutes, seconds and milliseconds ("01:01:500").</summary>
-    public static string FormatRaceTime(float seconds)
-    {
-        var t = Math.Max(0f, seconds);
-        var minutes = (int)MathF.Floor(t / 60f);
-        var wholeSeconds = (int)MathF.Floor(t % 60f);
-        var milliseconds = (int)MathF.Floor((t - MathF.Floor(t)) * 1000f);
-        return string.Format(CultureInfo.InvariantCulture, TimeFormat, minutes, wholeSeconds, milliseconds);
-    }
+    public static string FormatRaceTime(float seconds) => RaceTimeText.Format(seconds);
 
     protected override void Update()
     {
-        if (_canUpdateSpeed && _player != null && _player.IsAlive)
+        if (_canUpdateSpeed && _player != null && ((Component)_player).IsAlive)
         {
             _speed = _player.CurrentSpeed();
+            _speedIndicator?.UpdateSpeed(_speed);
         }
     }
 
-    private IEnumerator EndGameAnimation(float time)
+    private void ListenToOptionsButton()
+    {
+        _isOptionsButtonListening = true;
+        if (_optionsButton != null)
+        {
+            _optionsButton.OnClick -= OptionsButton_OnClicked;
+            _optionsButton.OnClick += OptionsButton_OnClicked;
+        }
+    }
+
+    private void SetCountdown(string text) => _countdownText = text;
+
+    private void SetAnimationSpeed(float speed)
+    {
+        if (_optionsButtonAnimator != null)
+        {
+            _optionsButtonAnimator.Speed = speed;
+        }
+
+        if (_optionsPopup?.Animator is { } popupAnimator)
+        {
+            popupAnimator.Speed = speed;
+        }
+    }
+
+    private IEnumerator EndGameAnimation(float time, EndGameResult result)
     {
         yield return new WaitForSeconds(time);
         _isEndGamePanelShown = true;
-        if (_endGameResult is { IsWinner: true })
+        OnEndGamePanelShown?.Invoke(result);
+        if (result.IsWinner)
         {
             RaceAudio.PlayWinRaceMusic();
         }

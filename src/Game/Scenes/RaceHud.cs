@@ -1,0 +1,314 @@
+using System.Numerics;
+using Application.UI.Art;
+using Game;
+using Game.UI;
+using Wreckway.Engine;
+using Wreckway.Engine.Animation;
+using Wreckway.Engine.UI;
+
+namespace Wreckway.Scenes;
+
+/// <summary>
+/// The race HUD's canvas at the 1080×1920 reference, wired into the <see cref="UIManager"/> as an editor
+/// would: place and timer along the top, options and gold at the top right with the minimap's corner
+/// under them, the combo counters down the left edge, the speed dial at the right above the steering
+/// wheel, and the options popup over everything. The middle of the screen stays on the road.
+/// </summary>
+public static class RaceHud
+{
+    public const string CanvasName = "HUD";
+    public const string MinimapAnchorName = "Minimap Anchor";
+
+    public static readonly Color PillColor = new(16, 20, 40, 170);
+    public static readonly Color TextColor = Color.White;
+    public static readonly Color TitleGold = Color.FromHex("#FFC933");
+
+    /// <summary>The corner kept for the minimap (top right, under the gold), 300×300.</summary>
+    public static RectTransform? MinimapAnchor { get; private set; }
+
+    public static Canvas Build(UIManager ui)
+    {
+        GameArt.EnsureDrawn();
+        HudArt.EnsureDrawn();
+        var canvas = Canvas.Create(CanvasName, sortOrder: 10);
+        var root = canvas.RectTransform;
+        ui.HudCanvas = canvas;
+
+        BuildRank(ui, root);
+        BuildTimer(ui, root);
+        BuildProgress(ui, root);
+        BuildOptionsButton(ui, root);
+        BuildGold(ui, root);
+        MinimapAnchor = Place(root, MinimapAnchorName, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-24f, 370f), new Vector2(300f, 300f));
+        ui.ComboMeter = BuildCombo<ComboMeterZombieKills>(root, "Kill Combo", "KILLS", 420f, ZombieComboColors());
+        ui.ComboMeterTakedown = BuildCombo<ComboMeterTakedown>(root, "Takedown Combo", "TAKEDOWN", 580f, TakedownComboColors());
+        BuildSpeed(ui, root);
+        BuildSteeringWheel(ui, root);
+        BuildCountdown(ui, root);
+        BuildScorePanels(ui, root);
+        BuildOptionsPopup(ui, root);
+        return canvas;
+    }
+
+    /// <summary>A rectangle under <paramref name="parent"/>: anchor and pivot as fractions, position from the anchor.</summary>
+    public static RectTransform Place(RectTransform parent, string name, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size)
+    {
+        var r = RectTransform.Create(name, parent);
+        r.AnchorMin = anchor;
+        r.AnchorMax = anchor;
+        r.Pivot = pivot;
+        r.SizeDelta = size;
+        r.AnchoredPosition = position;
+        return r;
+    }
+
+    public static Image AddImage(RectTransform rect, string sprite, Color color, ImageType type = ImageType.Simple)
+    {
+        var image = rect.GameObject.AddComponent<Image>();
+        image.Sprite = Sprite.Get(sprite);
+        image.Color = color;
+        image.Type = type;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    public static Label AddLabel(RectTransform rect, string text, float size, Alignment alignment, Color color, bool bold = true)
+    {
+        var label = rect.GameObject.AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = size;
+        label.Alignment = alignment;
+        label.Color = color;
+        label.Bold = bold;
+        return label;
+    }
+
+    public static RectTransform Pill(RectTransform parent, string name, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size)
+    {
+        var pill = Place(parent, name, anchor, pivot, position, size);
+        AddImage(pill, "ui-panel", PillColor, ImageType.Sliced);
+        return pill;
+    }
+
+    public static Button AddButton(RectTransform rect, string sprite, Animator? animator = null)
+    {
+        var image = AddImage(rect, sprite, Color.White, ImageType.Sliced);
+        image.RaycastTarget = true;
+        var button = rect.GameObject.AddComponent<Button>();
+        if (animator == null)
+        {
+            animator = rect.GameObject.AddComponent<Animator>();
+            animator.Controller = HudAnimations.Button();
+        }
+
+        return button;
+    }
+
+    private static void BuildRank(UIManager ui, RectTransform root)
+    {
+        var pill = Pill(root, "Rank", Vector2.Zero, Vector2.Zero, new Vector2(24f, 40f), new Vector2(230f, 150f));
+        var rank = pill.GameObject.AddComponent<RankUIManager>();
+        var number = Place(pill, "Position", Vector2.Zero, Vector2.Zero, new Vector2(10f, 8f), new Vector2(130f, 134f));
+        rank.PositionText = AddLabel(number, "1", 120f, Alignment.Right, TextColor);
+        var letters = Place(pill, "Letters", Vector2.Zero, Vector2.Zero, new Vector2(142f, 22f), new Vector2(80f, 60f));
+        rank.LettersPositioningText = AddLabel(letters, "st", 52f, Alignment.Left, TextColor);
+        rank.ColorForFirstPosition = TitleGold;
+        rank.ColorForMiddlePosition = Color.White;
+        rank.ColorForLastPosition = Color.FromHex("#FF5A50");
+        ui.RankUIManager = rank;
+    }
+
+    private static void BuildTimer(UIManager ui, RectTransform root)
+    {
+        var pill = Pill(root, "Timer", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 48f), new Vector2(400f, 96f));
+        var text = Place(pill, "Timer Text", Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(400f, 96f));
+        ui.Timer = pill.GameObject;
+        ui.TimerText = AddLabel(text, RaceTimeText.Format(0f), 58f, Alignment.Center, TextColor);
+    }
+
+    private static void BuildProgress(UIManager ui, RectTransform root)
+    {
+        var holder = Place(root, "Race Progress", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 166f), new Vector2(400f, 64f));
+        var back = Place(holder, "Back", Vector2.Zero, Vector2.Zero, new Vector2(0f, 14f), new Vector2(400f, 28f));
+        AddImage(back, "ui-bar-back", Color.White, ImageType.Sliced);
+        var bar = Place(holder, "Bar", Vector2.Zero, Vector2.Zero, new Vector2(0f, 14f), new Vector2(400f, 28f));
+        var progress = bar.GameObject.AddComponent<RaceProgress>();
+        progress.UpdateEvery = 0.2f;
+        var marker = Place(bar, "Player Indicator", Vector2.Zero, new Vector2(0.5f, 0.5f), new Vector2(0f, 14f), new Vector2(44f, 44f));
+        AddImage(marker, "ui-circle", Color.FromHex("#3A86FF"));
+        var dot = Place(marker, "Dot", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(24f, 24f));
+        AddImage(dot, "ui-circle", Color.White);
+        progress.PlayerIndicator = marker;
+        var value = Place(holder, "Value", new Vector2(1f, 0f), Vector2.Zero, new Vector2(14f, 2f), new Vector2(130f, 52f));
+        progress.ValueText = AddLabel(value, "0 %", 40f, Alignment.Left, TextColor);
+        ui.RaceProgress = progress;
+    }
+
+    private static void BuildOptionsButton(UIManager ui, RectTransform root)
+    {
+        var rect = Place(root, "Options Button", new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-24f, 40f), new Vector2(128f, 128f));
+        var animator = rect.GameObject.AddComponent<Animator>();
+        animator.Controller = HudAnimations.Button();
+        var button = AddButton(rect, "ui-button", animator);
+        var icon = Place(rect, "Icon", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -4f), new Vector2(84f, 84f));
+        AddImage(icon, "icon-settings", Color.White);
+        ui.OptionsButton = button;
+        ui.OptionsButtonAnimator = animator;
+    }
+
+    private static void BuildGold(UIManager ui, RectTransform root)
+    {
+        var pill = Pill(root, "Gold Counter", new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-24f, 250f), new Vector2(300f, 96f));
+        var icon = Place(pill, "Icon", Vector2.Zero, Vector2.Zero, new Vector2(10f, 8f), new Vector2(80f, 80f));
+        AddImage(icon, "icon-gold", Color.White);
+        var text = Place(pill, "Amount", Vector2.Zero, Vector2.Zero, new Vector2(100f, 0f), new Vector2(186f, 96f));
+        var gold = pill.GameObject.AddComponent<GoldLabel>();
+        gold.AmountText = AddLabel(text, "0", 56f, Alignment.Right, TitleGold);
+        ui.GoldCounter = gold;
+    }
+
+    private static ComboMeter BuildCombo<T>(RectTransform root, string name, string word, float y, ColorPercentage[] colors)
+        where T : ComboMeter, new()
+    {
+        var holder = Place(root, name, Vector2.Zero, Vector2.Zero, new Vector2(24f, y), new Vector2(260f, 140f));
+        var meter = holder.GameObject.AddComponent<T>();
+        var container = Pill(holder, "Combo", Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(260f, 140f));
+        var amount = Place(container, "Amount", Vector2.Zero, Vector2.Zero, new Vector2(0f, 4f), new Vector2(260f, 84f));
+        meter.ComboAmount = AddLabel(amount, "1x", 80f, Alignment.Center, TextColor);
+        var label = Place(container, "Word", Vector2.Zero, Vector2.Zero, new Vector2(0f, 88f), new Vector2(260f, 44f));
+        meter.ComboLabel = AddLabel(label, word, 36f, Alignment.Center, TextColor);
+        meter.ComboContainer = container.GameObject;
+        meter.ComboColors = colors;
+        container.GameObject.SetActive(false);
+        return meter;
+    }
+
+    private static ColorPercentage[] ZombieComboColors() =>
+    [
+        new(Color.FromHex("#8FCB5A"), 2f),
+        new(Color.FromHex("#FFE78A"), 4f),
+        new(Color.FromHex("#FF8A1F"), 7f),
+        new(Color.FromHex("#FF4040"), 1000f),
+    ];
+
+    private static ColorPercentage[] TakedownComboColors() =>
+    [
+        new(Color.FromHex("#3FD7F2"), 1f),
+        new(Color.FromHex("#9B5CFF"), 2f),
+        new(Color.FromHex("#FF4FB0"), 1000f),
+    ];
+
+    private static void BuildSpeed(UIManager ui, RectTransform root)
+    {
+        var dial = Place(root, "Speedometer", new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-24f, -560f), new Vector2(230f, 230f));
+        AddImage(dial, HudArt.Dial, Color.White);
+        var speedometer = dial.GameObject.AddComponent<Speedometer>();
+        var needle = Place(dial, "Needle", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.875f), Vector2.Zero, new Vector2(26f, 104f));
+        AddImage(needle, HudArt.Needle, Color.White);
+
+        // The needle points down at rest; -120 is lower left and +120 lower right, through the top.
+        speedometer.Arrow = needle;
+        speedometer.MinSpeedArrowAngle = 60f;
+        speedometer.MaxSpeedArrowAngle = 300f;
+        needle.Rotation = 60f;
+        ui.Speedometer = speedometer;
+
+        var text = Place(dial, "Speed", new Vector2(0.5f, 1f), new Vector2(0.5f, 0f), new Vector2(0f, -8f), new Vector2(300f, 48f));
+        var indicator = text.GameObject.AddComponent<SpeedIndicator>();
+        indicator.SpeedIndicatorText = AddLabel(text, "SPEED: 0.0", 32f, Alignment.Center, TextColor);
+        ui.SpeedIndicator = indicator;
+    }
+
+    private static void BuildSteeringWheel(UIManager ui, RectTransform root)
+    {
+        var rect = Place(root, "Steering Wheel", new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), new Vector2(0f, -150f), new Vector2(540f, 540f));
+        var group = rect.GameObject.AddComponent<CanvasGroup>();
+        group.Alpha = 0f;
+        group.BlocksRaycasts = false;
+        var image = AddImage(rect, HudArt.Wheel, Color.White.WithAlpha(0.8f));
+        image.RaycastTarget = false;
+        var animator = rect.GameObject.AddComponent<Animator>();
+        animator.Controller = HudAnimations.SteeringWheel();
+        var wheel = rect.GameObject.AddComponent<SteeringWheelVisuals>();
+        wheel.Animator = animator;
+        wheel.MaxRotationInDegrees = 90f;
+        wheel.RotationReturnInDegreesPerSecond = 400f;
+        ui.SteeringWheelVisuals = wheel;
+    }
+
+    private static void BuildCountdown(UIManager ui, RectTransform root)
+    {
+        var rect = Place(root, "Countdown", new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(0f, 760f), new Vector2(900f, 360f));
+        var countdown = rect.GameObject.AddComponent<Countdown>();
+        countdown.Text = AddLabel(rect, string.Empty, 280f, Alignment.Center, Color.White);
+        var scaler = rect.GameObject.AddComponent<UIScaler>();
+        countdown.UiScaler = scaler;
+        ui.Countdown = countdown;
+    }
+
+    private static void BuildScorePanels(UIManager ui, RectTransform root)
+    {
+        // Kept hidden by the HUD: an older time panel and the score panel have no place in a race now.
+        var end = Place(root, "End Game Panel", Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(10f, 10f));
+        end.GameObject.SetActive(false);
+        ui.EndGamePanel = end.GameObject;
+        var score = Place(root, "Score Panel", Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(10f, 10f));
+        score.GameObject.SetActive(false);
+        ui.ScorePanel = score.GameObject;
+    }
+
+    private static void BuildOptionsPopup(UIManager ui, RectTransform root)
+    {
+        var rect = Place(root, "Options Popup", Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(1080f, 1920f));
+        var group = rect.GameObject.AddComponent<CanvasGroup>();
+        group.Alpha = 0f;
+        group.BlocksRaycasts = false;
+        group.Interactable = false;
+
+        var background = Place(rect, "Background", Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(1080f, 1920f));
+        var dim = AddImage(background, "ui-white", new Color(0, 0, 0, 150));
+        dim.RaycastTarget = true;
+        var backgroundButton = background.GameObject.AddComponent<Button>();
+
+        var panel = Place(rect, "Panel", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800f, 820f));
+        var panelImage = AddImage(panel, "ui-panel", Color.White, ImageType.Sliced);
+        panelImage.RaycastTarget = true;
+        var title = Place(panel, "Title", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(700f, 110f));
+        AddLabel(title, "OPTIONS", 84f, Alignment.Center, Color.FromHex("#26305A"));
+
+        var toggles = Place(panel, "Toggles", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 220f), new Vector2(640f, 240f));
+        BuildToggle(toggles, "Music Toggle", 0f, "icon-music-on", "MUSIC");
+        BuildToggle(toggles, "Sound Toggle", 360f, "icon-sound-on", "SOUND");
+
+        var leave = Place(panel, "Leave Button", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(520f, 150f));
+        var leaveButton = AddButton(leave, "ui-button-red");
+        var leaveText = Place(leave, "Text", Vector2.Zero, Vector2.Zero, new Vector2(0f, -6f), new Vector2(520f, 150f));
+        AddLabel(leaveText, "LEAVE RACE", 60f, Alignment.Center, Color.White);
+
+        var close = Place(panel, "Close Button", new Vector2(1f, 0f), new Vector2(0.5f, 0.5f), new Vector2(-30f, 30f), new Vector2(120f, 120f));
+        var closeButton = AddButton(close, "ui-button-red");
+        var closeIcon = Place(close, "Icon", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -4f), new Vector2(70f, 70f));
+        AddImage(closeIcon, "icon-close", Color.White);
+
+        var animator = rect.GameObject.AddComponent<Animator>();
+        animator.Controller = HudAnimations.Popup();
+        var popup = rect.GameObject.AddComponent<OptionsPopup>();
+        popup.Animator = animator;
+        popup.Group = group;
+        popup.CloseButton = closeButton;
+        popup.BackgroundButton = backgroundButton;
+        ui.OptionsPopup = popup;
+        ui.LeaveButton = leaveButton;
+    }
+
+    private static void BuildToggle(RectTransform parent, string name, float x, string icon, string word)
+    {
+        var rect = Place(parent, name, Vector2.Zero, Vector2.Zero, new Vector2(x, 0f), new Vector2(280f, 240f));
+        var face = Place(rect, "Face", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(170f, 150f));
+        AddButton(face, "ui-button");
+        var image = Place(face, "Icon", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -6f), new Vector2(96f, 96f));
+        AddImage(image, icon, Color.White);
+        var label = Place(rect, "Label", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 160f), new Vector2(280f, 70f));
+        AddLabel(label, word, 44f, Alignment.Center, Color.FromHex("#26305A"));
+    }
+}
