@@ -8,10 +8,6 @@ namespace Wreckway.Game.Tests.Shell;
 /// </summary>
 public sealed class SplashScreenshotTests : IDisposable
 {
-    // The title's yellow and the prompt's green, as the card draws them before any painted art exists.
-    private static readonly (byte R, byte G, byte B) Title = (255, 196, 40);
-    private static readonly (byte R, byte G, byte B) Prompt = (44, 184, 76);
-
     private readonly string _folder = Environment.GetEnvironmentVariable("WRECKWAY_SPLASH_SHOTS") is { Length: > 0 } kept
         ? Directory.CreateDirectory(kept).FullName
         : Directory.CreateTempSubdirectory("wreckway-splash-").FullName;
@@ -36,30 +32,31 @@ public sealed class SplashScreenshotTests : IDisposable
 
         // Three moments a quarter of the prompt's beat apart: whatever the phase, they are not all alike.
         var shots = new[] { 40, 58, 76 }.Select(frame => Shoot(width, height, frame)).ToArray();
+        var card = new Card(width, height);
         foreach (var image in shots)
         {
             Assert.Equal((width, height), (image.Width, image.Height));
-            Assert.True(image.DistinctColours() > 50, "the card looks blank");
-            Assert.True(image.Share(Title.R, Title.G, Title.B, 12) > 0.005, "no title");
-            Assert.True(image.Share(Prompt.R, Prompt.G, Prompt.B, 12) > 0.005, "no tap-to-start prompt");
+            Assert.True(image.DistinctColours() > 200, "the card looks blank");
+
+            // The logo's warm letters across the top third, the green prompt low on the card.
+            Assert.True(card.Share(image, 100, 420, 980, 700, p => p.R > 200 && p.G > 90 && p.B < 120) > 0.08, "no title");
+            Assert.True(card.Share(image, 240, 1480, 840, 1600, p => p.G > p.R + 40 && p.G > p.B + 40) > 0.3, "no tap-to-start prompt");
         }
 
-        var greens = shots.Select(s => s.Share(Prompt.R, Prompt.G, Prompt.B, 12)).ToArray();
+        var greens = shots.Select(s => card.Share(s, 160, 1420, 920, 1660, p => p.G > p.R + 40 && p.G > p.B + 40)).ToArray();
         Assert.True(greens.Max() - greens.Min() > greens.Max() * 0.03, $"the prompt does not pulse: {string.Join(", ", greens)}");
 
         if (width > height)
         {
-            // Letterboxed: the portrait card is centred with black bars on both sides.
-            var card = height * 1080 / 1920;
-            var bar = (width - card) / 2;
+            // Letterboxed: black bars on both sides of the portrait card.
             var image = shots[0];
-            Assert.Equal((0, 0, 0), Ints(image.Pixel(bar / 2, height / 2)));
-            Assert.Equal((0, 0, 0), Ints(image.Pixel(width - (bar / 2), height / 2)));
-            Assert.NotEqual((0, 0, 0), Ints(image.Pixel(width / 2, height / 2)));
+            Assert.Equal((0, 0, 0), Rgb(image.Pixel(card.Left / 2, height / 2)));
+            Assert.Equal((0, 0, 0), Rgb(image.Pixel(width - (card.Left / 2), height / 2)));
+            Assert.NotEqual((0, 0, 0), Rgb(image.Pixel(width / 2, height / 2)));
         }
     }
 
-    private static (int, int, int) Ints((byte R, byte G, byte B) p) => (p.R, p.G, p.B);
+    private static (int, int, int) Rgb((byte R, byte G, byte B) p) => (p.R, p.G, p.B);
 
     private PngImage Shoot(int width, int height, int frame)
     {
@@ -67,9 +64,36 @@ public sealed class SplashScreenshotTests : IDisposable
         var data = Path.Combine(_folder, "data");
         var (exit, output) = GameProcess.Run(
             TimeSpan.FromMinutes(2),
-            "--data-dir", data, "--screenshot", shot, "--screenshot-frame", frame.ToString(System.Globalization.CultureInfo.InvariantCulture),
-            "--width", width.ToString(System.Globalization.CultureInfo.InvariantCulture), "--height", height.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            "--data-dir", data, "--screenshot", shot, "--screenshot-frame", Text(frame), "--width", Text(width), "--height", Text(height));
         Assert.True(exit == 0, output);
         return PngImage.Load(shot);
+    }
+
+    private static string Text(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>Where the 1080×1920 card sits in the window, to look at regions of it in reference units.</summary>
+    private readonly struct Card(int width, int height)
+    {
+        private readonly float _scale = Math.Min(width / 1080f, height / 1920f);
+
+        public int Left => (int)((width - (1080 * _scale)) / 2);
+
+        private int Top => (int)((height - (1920 * _scale)) / 2);
+
+        public double Share(PngImage image, int x0, int y0, int x1, int y1, Func<(byte R, byte G, byte B), bool> match)
+        {
+            var hits = 0;
+            var total = 0;
+            for (var y = Top + (int)(y0 * _scale); y < Top + (int)(y1 * _scale); y++)
+            {
+                for (var x = Left + (int)(x0 * _scale); x < Left + (int)(x1 * _scale); x++)
+                {
+                    total++;
+                    hits += match(image.Pixel(x, y)) ? 1 : 0;
+                }
+            }
+
+            return hits / (double)Math.Max(1, total);
+        }
     }
 }
