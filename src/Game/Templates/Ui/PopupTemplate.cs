@@ -40,7 +40,7 @@ public static class PopupTemplate
             var panel = UiBuild.Place(content, PanelName, new Vector2(540f, 960f), panelSize);
             UiBuild.Image(panel, "ui-panel", PanelColor);
             UiBuild.Label(UiBuild.Place(panel, "Title", new Vector2(panelSize.X / 2f, 90f), new Vector2(panelSize.X - 200f, 100f)), title, 64f, Color.White);
-            var close = ButtonTemplate.Build(panel, "CloseButton", new Vector2(panelSize.X - 40f, 40f), new Vector2(120f, 120f), "icon-close", CloseColor, "X");
+            var close = ButtonTemplate.Build(panel, "CloseButton", new Vector2(panelSize.X - 40f, 40f), new Vector2(120f, 120f), "icon-close", CloseColor);
 
             var animator = root.GameObject.AddComponent<Animator>();
             animator.Controller = Controller;
