@@ -20,7 +20,6 @@ public static class SplashScene
     public static readonly Vector2 PromptCentre = new(540f, 1540f);
 
     private static readonly Color Ribbon = new(200, 34, 34);
-    private static readonly Color PromptGreen = new(44, 184, 76);
 
     public static void Build()
     {
@@ -32,7 +31,7 @@ public static class SplashScene
 
         var canvas = Canvas.Create("SplashCanvas");
         var root = canvas.RectTransform;
-        UiBuild.Image(UiBuild.Fill(root, "Background"), "splash-background", Color.Black, ImageType.Simple).RaycastTarget = false;
+        UiBuild.Image(UiBuild.Fill(root, "Background"), "splash-background", Color.White, ImageType.Simple).RaycastTarget = false;
         BuildTitle(root);
         var tapToStart = BuildTapToStart(root);
 
@@ -42,7 +41,7 @@ public static class SplashScene
 
     private static void BuildTitle(RectTransform root)
     {
-        var logo = UiBuild.Image(UiBuild.Place(root, "Logo", new Vector2(540f, 560f), new Vector2(980f, 520f)), "splash-logo", Color.Yellow, ImageType.Simple);
+        var logo = UiBuild.Image(UiBuild.Place(root, "Logo", new Vector2(540f, 560f), new Vector2(980f, 520f)), "splash-logo", Color.White, ImageType.Simple);
         logo.PreserveAspect = true;
         logo.RaycastTarget = false;
 
@@ -60,8 +59,8 @@ public static class SplashScene
 
         var prompt = UiBuild.Place(area, "Prompt", PromptCentre, new Vector2(640f, 150f));
         var pill = UiBuild.Fill(prompt, "Pill");
-        UiBuild.Image(UiBuild.Place(pill, SplashPromptAnimatorController.GlowName, new Vector2(320f, 96f), new Vector2(760f, 240f)), "ui-shadow", Color.Black, ImageType.Simple);
-        UiBuild.Image(UiBuild.Fill(pill, "Body"), "ui-button-green", PromptGreen);
+        UiBuild.Image(UiBuild.Place(pill, SplashPromptAnimatorController.GlowName, new Vector2(320f, 96f), new Vector2(760f, 240f)), "ui-shadow", Color.White, ImageType.Simple);
+        UiBuild.Image(UiBuild.Fill(pill, "Body"), "ui-button-green", Color.White);
         UiBuild.Label(UiBuild.Place(pill, "Caption", new Vector2(320f, 68f), new Vector2(640f, 110f)), TapToStartText, 62f, Color.White);
         pill.GameObject.AddComponent<Animator>().Controller = SplashPromptAnimatorController.Shared;
 

@@ -12,16 +12,16 @@ public static class ButtonTemplate
 {
     public static readonly Color CaptionColor = new(255, 255, 255);
 
-    public static InteractableButton Build(RectTransform parent, string name, Vector2 centre, Vector2 size, string spriteName, Color fallback, string? caption = null) =>
-        Build<InteractableButton>(parent, name, centre, size, spriteName, fallback, caption);
+    public static InteractableButton Build(RectTransform parent, string name, Vector2 centre, Vector2 size, string spriteName, Color tint, string? caption = null) =>
+        Build<InteractableButton>(parent, name, centre, size, spriteName, tint, caption);
 
     /// <summary>Builds a button of type <typeparamref name="T"/>; it wakes (and binds its handlers) once whole.</summary>
-    public static T Build<T>(RectTransform parent, string name, Vector2 centre, Vector2 size, string spriteName, Color fallback, string? caption = null)
+    public static T Build<T>(RectTransform parent, string name, Vector2 centre, Vector2 size, string spriteName, Color tint, string? caption = null)
         where T : InteractableButton, new() =>
         UiBuild.Constructed(() =>
         {
             var rect = UiBuild.Place(parent, name, centre, size);
-            UiBuild.Image(rect, spriteName, fallback);
+            UiBuild.Image(rect, spriteName, tint);
             if (caption != null)
             {
                 var label = UiBuild.Label(UiBuild.Fill(rect, "Caption"), caption, size.Y * 0.42f, CaptionColor);

@@ -16,7 +16,6 @@ public static class CounterTemplate
     public const float ParticleSeconds = 0.8f;
 
     public static readonly Vector2 Size = new(320f, 100f);
-    public static readonly Color Badge = new(22, 26, 44, 220);
     public static readonly Color Loss = new(255, 84, 70);
 
     private static readonly Lazy<AnimatorController> SharedParticle = new(CreateParticleController);
@@ -28,7 +27,7 @@ public static class CounterTemplate
         where T : GoldCounter, new() =>
         UiBuild.Constructed(() =>
         {
-            var rect = Badged(parent, "GoldCounter", centre, "icon-gold", Color.Yellow);
+            var rect = Badged(parent, "GoldCounter", centre, "icon-gold");
             var amount = UiBuild.Label(UiBuild.Place(rect, "Amount", new Vector2(200f, 50f), new Vector2(220f, 80f)), "0", 54f, Color.White, alignment: Alignment.Left);
             var counter = rect.GameObject.AddComponent<T>();
             counter.GoldAmountText = amount;
@@ -39,17 +38,17 @@ public static class CounterTemplate
     public static EnergyCounter Energy(RectTransform parent, Vector2 centre) =>
         UiBuild.Constructed(() =>
         {
-            var rect = Badged(parent, "EnergyCounter", centre, "icon-energy", new Color(90, 200, 255));
+            var rect = Badged(parent, "EnergyCounter", centre, "icon-energy");
             var counter = rect.GameObject.AddComponent<EnergyCounter>();
             AddParticle(rect, counter);
             return counter;
         });
 
-    private static RectTransform Badged(RectTransform parent, string name, Vector2 centre, string icon, Color iconFallback)
+    private static RectTransform Badged(RectTransform parent, string name, Vector2 centre, string icon)
     {
         var rect = UiBuild.Place(parent, name, centre, Size);
-        UiBuild.Image(rect, "ui-badge", Badge).RaycastTarget = false;
-        var image = UiBuild.Image(UiBuild.Place(rect, "Icon", new Vector2(55f, 50f), new Vector2(76f, 76f)), icon, iconFallback, ImageType.Simple);
+        UiBuild.Image(rect, "ui-panel", Color.White).RaycastTarget = false;
+        var image = UiBuild.Image(UiBuild.Place(rect, "Icon", new Vector2(55f, 50f), new Vector2(76f, 76f)), icon, Color.White, ImageType.Simple);
         image.PreserveAspect = true;
         image.RaycastTarget = false;
         return rect;

@@ -16,18 +16,13 @@ public static class EquipmentPieceTileTemplate
     public static readonly string[] RarityFrames = ["frame-common", "frame-uncommon", "frame-rare", "frame-epic", "frame-legendary"];
     public static readonly string[] SlotSprites = ["slot-chassis", "slot-wheels", "slot-engine", "slot-turbo"];
 
-    private static readonly Color[] RarityFallback =
-    [
-        new(150, 150, 160), new(70, 180, 90), new(60, 130, 230), new(160, 80, 220), new(240, 170, 40),
-    ];
-
     private static readonly Lazy<AnimatorController> SharedArrow = new(CreateArrowController);
 
     public static EquipmentPieceButton Tile(RectTransform parent, string name, Vector2 centre, bool isSlot) =>
         UiBuild.Constructed(() =>
         {
             var rect = UiBuild.Place(parent, name, centre, TileSize);
-            UiBuild.Image(rect, "ui-panel", new Color(30, 32, 46));
+            UiBuild.Image(rect, "ui-panel", Color.White);
             var half = TileSize / 2f;
 
             var filled = UiBuild.Fill(rect, "Filled");
@@ -35,7 +30,7 @@ public static class EquipmentPieceTileTemplate
             for (var i = 0; i < RarityFrames.Length; i++)
             {
                 var frame = UiBuild.Fill(filled, RarityFrames[i]);
-                UiBuild.Image(frame, RarityFrames[i], RarityFallback[i]).RaycastTarget = false;
+                UiBuild.Image(frame, RarityFrames[i], Color.White).RaycastTarget = false;
                 backgrounds[i] = frame.GameObject;
             }
 
@@ -61,7 +56,7 @@ public static class EquipmentPieceTileTemplate
             tile.GrayLayer = Overlay(rect, "Gray", new Color(90, 90, 96, 200), null);
             tile.EquippedBanner = Banner(rect);
             tile.PieceIndicator = Marker(rect, "Indicator", new Vector2(176f, 24f), "ui-circle", new Color(230, 50, 50));
-            var arrow = Marker(rect, "UpgradeArrow", new Vector2(172f, 150f), "icon-plus", new Color(70, 220, 90));
+            var arrow = Marker(rect, "UpgradeArrow", new Vector2(172f, 150f), "icon-plus", Color.White);
             var arrowAnimator = arrow.AddComponent<Animator>();
             arrowAnimator.Controller = SharedArrow.Value;
             tile.UpgradeArrow = arrow;
@@ -125,10 +120,10 @@ public static class EquipmentPieceTileTemplate
         return rect.GameObject;
     }
 
-    private static GameObject Marker(RectTransform parent, string name, Vector2 centre, string sprite, Color fallback)
+    private static GameObject Marker(RectTransform parent, string name, Vector2 centre, string sprite, Color tint)
     {
         var rect = UiBuild.Place(parent, name, centre, new Vector2(44f, 44f));
-        UiBuild.Image(rect, sprite, fallback, ImageType.Simple).RaycastTarget = false;
+        UiBuild.Image(rect, sprite, tint, ImageType.Simple).RaycastTarget = false;
         rect.GameObject.SetActive(false);
         return rect.GameObject;
     }

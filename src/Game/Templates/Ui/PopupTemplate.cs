@@ -19,8 +19,6 @@ public static class PopupTemplate
     public const string PanelName = "Panel";
 
     public static readonly Color Backdrop = new(0, 0, 0, 170);
-    public static readonly Color PanelColor = new(40, 44, 66);
-    public static readonly Color CloseColor = new(214, 52, 44);
 
     private static readonly Lazy<AnimatorController> SharedController = new(CreateController);
 
@@ -38,9 +36,9 @@ public static class PopupTemplate
             background.PlaySounds = false;
 
             var panel = UiBuild.Place(content, PanelName, new Vector2(540f, 960f), panelSize);
-            UiBuild.Image(panel, "ui-panel", PanelColor);
+            UiBuild.Image(panel, "ui-panel", Color.White);
             UiBuild.Label(UiBuild.Place(panel, "Title", new Vector2(panelSize.X / 2f, 90f), new Vector2(panelSize.X - 200f, 100f)), title, 64f, Color.White);
-            var close = ButtonTemplate.Build(panel, "CloseButton", new Vector2(panelSize.X - 40f, 40f), new Vector2(120f, 120f), "icon-close", CloseColor);
+            var close = ButtonTemplate.Build(panel, "CloseButton", new Vector2(panelSize.X - 40f, 40f), new Vector2(120f, 120f), "icon-close", Color.White);
 
             var animator = root.GameObject.AddComponent<Animator>();
             animator.Controller = Controller;

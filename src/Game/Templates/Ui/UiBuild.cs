@@ -27,17 +27,13 @@ public static class UiBuild
         return rect;
     }
 
-    /// <summary>
-    /// An image of a named sprite. Before the sprite has pixels it draws as a flat rectangle of
-    /// <paramref name="fallback"/>; with pixels it keeps the art's own colours.
-    /// </summary>
-    public static Image Image(RectTransform rect, string spriteName, Color fallback, ImageType type = ImageType.Sliced)
+    /// <summary>An image of a named sprite: white keeps the art's own colours, the plain sprites ("ui-white", "ui-circle") take the tint.</summary>
+    public static Image Image(RectTransform rect, string spriteName, Color tint, ImageType type = ImageType.Sliced)
     {
         var image = rect.GameObject.AddComponent<Image>();
-        var sprite = Sprite.Get(spriteName);
-        image.Sprite = sprite;
+        image.Sprite = Sprite.Get(spriteName);
         image.Type = type;
-        image.Color = sprite.HasPixels ? Color.White : fallback;
+        image.Color = tint;
         return image;
     }
 
