@@ -17,6 +17,12 @@ public static class Program
             return UiFrameBench.Run(args[1..]);
         }
 
+        // "race" times whole simulated races against their simulated time.
+        if (args.Length > 0 && args[0] == "race")
+        {
+            return RaceSimulationBenchmark.Run(args[1..]);
+        }
+
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

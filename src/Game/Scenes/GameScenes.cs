@@ -9,6 +9,6 @@ public static class GameScenes
     {
         runtime.Scenes.Register(0, "SplashScreen", SplashScene.Build);
         runtime.Scenes.Register(1, "MainMenu", PlaceholderScene.For("Main menu (scene 1)"));
-        runtime.Scenes.Register(2, "Game", PlaceholderScene.For("Race (scene 2)"));
+        runtime.Scenes.Register(RaceScene.BuildIndex, "Race", RaceScene.Build);
     }
 }

@@ -104,5 +104,17 @@ internal sealed class TelemetryWorld : IDisposable
     private sealed class Roster : PlayerManager
     {
         public void Add(Player player) => _players.Add(player);
+
+        public override void InitializeNpc()
+        {
+        }
+
+        public override void EnablePlayerActions()
+        {
+        }
+
+        public override void DisablePlayerActions()
+        {
+        }
     }
 }

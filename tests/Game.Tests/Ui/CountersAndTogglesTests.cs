@@ -46,14 +46,31 @@ public sealed class CountersAndTogglesTests
     public void A_gold_label_that_is_not_a_number_counts_as_zero()
     {
         using var world = new UiWorld();
-        var counter = CounterTemplate.Gold<GameGoldCounter>(world.Root, At);
+        var currency = new GameObject("Currency").AddComponent<CurrencyDataManager>();
+        var counter = CounterTemplate.Gold<MenuGoldCounter>(world.Root, At);
         counter.Initialize(0);
         counter.GoldAmountText!.Text = "lots";
 
-        counter.RewardManager_OnGoldUpdated(30);
+        currency.GainGold(30);
         Assert.Equal(("30", string.Empty), (counter.GoldAmountText.Text, counter.ParticleText!.Text));
-        counter.RewardManager_OnGoldUpdated(45);
-        Assert.Equal(("45", string.Empty), (counter.GoldAmountText.Text, counter.ParticleText.Text));
+    }
+
+    [Fact]
+    public void In_the_race_each_gold_gain_updates_the_hud_label_without_a_particle()
+    {
+        using var world = new UiWorld();
+        var rewards = new GameObject("Rewards").AddComponent<RewardManager>();
+        rewards.ZombieGoldReward = 10;
+        var counter = CounterTemplate.Gold<GameGoldCounter>(world.Root, At);
+        counter.Initialize(0);
+
+        rewards.WalkersManager_OnZombieDead();
+        var first = counter.GoldAmountText!.Text;
+        rewards.WalkersManager_OnZombieDead();
+
+        Assert.NotEqual("0", first);
+        Assert.Equal((2 * int.Parse(first, System.Globalization.CultureInfo.InvariantCulture)).ToString(System.Globalization.CultureInfo.InvariantCulture), counter.GoldAmountText.Text);
+        Assert.Equal(string.Empty, counter.ParticleText!.Text);
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using System.Text.Json.Serialization;
 using Application.Data.Equipment;
 using Application.Data.Progression;
 using Application.Data.Talent;
+using Game;
 
 namespace Application.Data;
 
@@ -18,6 +19,8 @@ public static class DataAssetLoader
     public const string TalentsFile = "talents.json";
     public const string EnergyFile = "energy.json";
     public const string LevelsFile = "levels.json";
+    public const string CarsFile = "cars.json";
+    public const string RubberBandingFile = "rubber-banding.json";
 
     private static readonly JsonSerializerOptions Options = new()
     {
@@ -30,6 +33,8 @@ public static class DataAssetLoader
     private static TalentsData? _talents;
     private static EnergySettings? _energy;
     private static LevelData[]? _levels;
+    private static CarsTuning? _cars;
+    private static RubberBandingProfiles? _rubberBanding;
 
     /// <summary>The data folder next to the game's binaries.</summary>
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "Assets", "Data");
@@ -54,6 +59,10 @@ public static class DataAssetLoader
 
     public static LevelData[] Levels => _levels ??= LoadLevels();
 
+    public static CarsTuning Cars => _cars ??= LoadCars();
+
+    public static RubberBandingProfiles RubberBanding => _rubberBanding ??= LoadRubberBanding();
+
     /// <summary>Loads every file now, so a fault shows at start-up rather than when a screen first needs it.</summary>
     public static void LoadAll()
     {
@@ -61,6 +70,8 @@ public static class DataAssetLoader
         _ = Talents;
         _ = Energy;
         _ = Levels;
+        _ = Cars;
+        _ = RubberBanding;
     }
 
     public static void ClearCache()
@@ -69,6 +80,8 @@ public static class DataAssetLoader
         _talents = null;
         _energy = null;
         _levels = null;
+        _cars = null;
+        _rubberBanding = null;
     }
 
     public static EquipmentBoostData[] LoadEquipmentTraits()
@@ -105,6 +118,21 @@ public static class DataAssetLoader
         var levels = Read<LevelData[]>(LevelsFile);
         LevelDataValidator.Validate(levels, new DataAssetCheck(LevelsFile));
         return levels;
+    }
+
+    public static CarsTuning LoadCars()
+    {
+        var cars = Read<CarsTuning>(CarsFile);
+        CarsTuningValidator.Validate(cars, new DataAssetCheck(CarsFile));
+        return cars;
+    }
+
+    /// <summary>Read afresh on every call, so each race's profiles keep their own once-only fault log.</summary>
+    public static RubberBandingProfiles LoadRubberBanding()
+    {
+        var profiles = Read<RubberBandingProfiles>(RubberBandingFile);
+        RubberBandingProfilesValidator.Validate(profiles, new DataAssetCheck(RubberBandingFile));
+        return profiles;
     }
 
     private static T Read<T>(string fileName)

@@ -16,6 +16,21 @@ public sealed class PlayerSound : Behaviour
         set => _audioSource = value;
     }
 
+    public int PlayerIndex { get; private set; } = -1;
+
+    /// <summary>Records the car's index for the player's car only.</summary>
+    public void Initialize(int playerIndex) => PlayerIndex = playerIndex == 0 ? playerIndex : -1;
+
+    public void Enable()
+    {
+        if (_audioSource is { Clip: not null })
+        {
+            _audioSource.Play();
+        }
+    }
+
+    public void Disable() => _audioSource?.Stop();
+
     public void PlayClip(AudioClip clip)
     {
         if (_audioSource == null)

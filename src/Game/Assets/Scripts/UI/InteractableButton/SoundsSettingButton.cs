@@ -8,6 +8,9 @@ namespace UI.InteractableButton;
 /// <summary>The sound switch: saved at once; in the race it also starts or silences the player's engine.</summary>
 public sealed class SoundsSettingButton : SettingButton
 {
+    // The registered car may belong to an earlier race that is gone.
+    private static Player? LivePlayer() => Player.LocalInstance is { } player && ((Component)player).IsAlive ? player : null;
+
     protected override void Start()
     {
         _isOn = SettingsDataManager.Instance?.AreSoundsOn() ?? false;
@@ -27,12 +30,13 @@ public sealed class SoundsSettingButton : SettingButton
             if (inRace)
             {
                 SoundManager.Instance?.PlayGameCarEngineSounds();
+                LivePlayer()?.EnableSounds();
             }
         }
-        else if (inRace && Player.LocalInstance is { IsAlive: true } player)
+        else if (inRace)
         {
             // One-shot effects already playing run out; the engine loop stops now.
-            player.PlayerSound?.AudioSource?.Stop();
+            LivePlayer()?.DisableSounds();
         }
     }
 }

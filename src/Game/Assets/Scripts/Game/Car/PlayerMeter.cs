@@ -1,0 +1,103 @@
+using System.Collections;
+using Wreckway.Engine;
+
+namespace Game;
+
+/// <summary>A combo counter: increments keep it alive within the cancel time; sand shortens that time.</summary>
+public abstract class PlayerMeter : Behaviour
+{
+    private float _cancelComboTime = 2f;
+    private float _sandCancelComboTime = 1f;
+    private int _currentCombo;
+    private Routine? _cancelComboRoutine;
+    private float _cancelComboStartTime;
+    private float _originalCancelComboTime = 2f;
+    private float _remainingComboTime;
+
+    public event Action<int>? OnComboUpdated;
+
+    public event Action? OnComboEnded;
+
+    /// <summary>Seconds an increment keeps the combo alive (editor value).</summary>
+    public float CancelComboTime
+    {
+        get => _cancelComboTime;
+        set
+        {
+            _cancelComboTime = value;
+            _originalCancelComboTime = value;
+        }
+    }
+
+    /// <summary>The same while on sand (editor value).</summary>
+    public float SandCancelComboTime
+    {
+        get => _sandCancelComboTime;
+        set => _sandCancelComboTime = value;
+    }
+
+    protected bool IsComboRunning => _cancelComboRoutine is { IsRunning: true };
+
+    public void Initialize() => _currentCombo = 0;
+
+    public int GetCurrentCombo() => _currentCombo;
+
+    public float GetRemainingBoostTime() => _remainingComboTime;
+
+    public float GetMaxBoostTime() => _cancelComboTime;
+
+    public virtual void RegisterComboIncrement()
+    {
+        _currentCombo++;
+        RestartCancel(_cancelComboTime);
+        OnComboUpdated?.Invoke(_currentCombo);
+    }
+
+    /// <summary>Sand entry: the running combo gets what is left of the shorter time, if anything.</summary>
+    public void ChangeCancelComboTime()
+    {
+        _originalCancelComboTime = _cancelComboTime;
+        _cancelComboTime = _sandCancelComboTime;
+        RestartWithLeft(_sandCancelComboTime);
+    }
+
+    /// <summary>Sand exit: the running combo gets what is left of the normal time.</summary>
+    public void RestoreCancelComboTime()
+    {
+        _cancelComboTime = _originalCancelComboTime;
+        RestartWithLeft(_originalCancelComboTime);
+    }
+
+    protected override void Update() => _remainingComboTime -= Time.DeltaTime;
+
+    protected virtual IEnumerator WaitAndCancelCombo(float time)
+    {
+        yield return new WaitForSeconds(time);
+        _currentCombo = 0;
+        OnComboEnded?.Invoke();
+    }
+
+    private void RestartWithLeft(float total)
+    {
+        if (!IsComboRunning)
+        {
+            return;
+        }
+
+        var left = total - (Now() - _cancelComboStartTime);
+        if (left > 0f)
+        {
+            RestartCancel(left);
+        }
+    }
+
+    private void RestartCancel(float time)
+    {
+        StopRoutine(_cancelComboRoutine);
+        _cancelComboStartTime = Now();
+        _remainingComboTime = time;
+        _cancelComboRoutine = StartRoutine(WaitAndCancelCombo(time));
+    }
+
+    private static float Now() => (float)Time.GameTime;
+}

@@ -1,0 +1,55 @@
+using Wreckway.Engine;
+using Wreckway.Engine.Rendering;
+
+namespace Game;
+
+/// <summary>Tyre marks while the car steers hard above a minimum speed; the player's car also plays the tyre sound.</summary>
+public sealed class SkidMarks : Behaviour
+{
+    private TrailRenderer? _rightSkid;
+    private TrailRenderer? _leftSkid;
+    private GameObject[] _skidObjects = [];
+    private Player? _player;
+    private float _minSkidmarksSpeed = 8f;
+    private bool _isOn;
+
+    public TrailRenderer? RightSkid { get => _rightSkid; set => _rightSkid = value; }
+
+    public TrailRenderer? LeftSkid { get => _leftSkid; set => _leftSkid = value; }
+
+    public GameObject[] SkidObjects { get => _skidObjects; set => _skidObjects = value ?? []; }
+
+    public Player? Player { get => _player; set => _player = value; }
+
+    public float MinSkidmarksSpeed { get => _minSkidmarksSpeed; set => _minSkidmarksSpeed = value; }
+
+    public bool IsOn => _isOn;
+
+    public void UpdateSkidMarks(bool isSkidding)
+    {
+        var on = isSkidding && _player != null && _player.CurrentSpeed() > _minSkidmarksSpeed;
+        if (on && _player is { IsConsideredLocalPlayer: true } && !_isOn)
+        {
+            RaceAudio.PlayCarTiresSound();
+        }
+
+        _isOn = on;
+        if (_rightSkid != null)
+        {
+            _rightSkid.Emitting = on;
+        }
+
+        if (_leftSkid != null)
+        {
+            _leftSkid.Emitting = on;
+        }
+
+        foreach (var skid in _skidObjects)
+        {
+            if (skid.ActiveSelf != on)
+            {
+                skid.SetActive(on);
+            }
+        }
+    }
+}

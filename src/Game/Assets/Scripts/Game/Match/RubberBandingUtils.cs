@@ -1,0 +1,35 @@
+namespace Game;
+
+/// <summary>Chooses a computer-driven car's rubber-banding tiers from the standings and the roster.</summary>
+public static class RubberBandingUtils
+{
+    /// <summary>Tier by d = best human rank − this car's rank (positive when the car is ahead).</summary>
+    public static NpcRubberBandingData? GetNpcRubberBandingDataFromDifferenceToTopPlayer(NpcRubberBandingByRankProfile profile, int playerIndex)
+    {
+        var roster = GameManager.Instance?.GetPlayerManager();
+        var ranking = RankingManager.Instance;
+        if (roster == null || ranking == null)
+        {
+            return null;
+        }
+
+        var difference = roster.GetTopPlayerPosition() - ranking.GetPlayerPosition(playerIndex);
+        return profile.FindTier(difference);
+    }
+
+    /// <summary>Tier by e = this car's race progress − the best-ranked human car's (positive when ahead).</summary>
+    public static NpcRubberBandingData? GetNpcRubberBandingDataFromDifferenceToTopPlayer(NpcRubberBandingByDistanceProfile profile, int playerIndex)
+    {
+        var roster = GameManager.Instance?.GetPlayerManager();
+        var ranking = RankingManager.Instance;
+        if (roster == null || ranking == null)
+        {
+            return null;
+        }
+
+        // Without a human car there is nobody to band towards: every car counts as level with it.
+        var top = roster.GetTopPlayerIndex();
+        var distance = ranking.HasPlayer(top) ? ranking.GetPlayerRaceProgress(playerIndex) - ranking.GetPlayerRaceProgress(top) : 0f;
+        return profile.FindTier(distance);
+    }
+}

@@ -1,0 +1,116 @@
+using Application.Data;
+using Application.Data.Currency;
+using Application.Data.Equipment;
+using Application.Data.Progression;
+using Application.Data.Talent;
+using Game;
+using Game.Talent;
+using Game.UI;
+using Wreckway.Engine;
+using Wreckway.Engine.Physics;
+using Wreckway.Templates.Cars;
+using Wreckway.Templates.Tracks;
+
+namespace Wreckway.Scenes;
+
+/// <summary>
+/// The race scene (build index 2): its managers on one object, wired as an editor would, with both car
+/// templates and the rubber-banding profiles; the race manager places the current node's track when it starts.
+/// </summary>
+public static class RaceScene
+{
+    public const int BuildIndex = 2;
+    public const string ManagersName = "Race";
+
+    /// <summary>How the player's car is steered (from <c>--controls</c>).</summary>
+    public static CarControls Controls { get; set; } = CarControls.Touch;
+
+    /// <summary>Resolves a level's track name to its template; null when the name is unknown.</summary>
+    public static Func<string, Template?> TrackResolver { get; set; } = ShippedTrack;
+
+    /// <summary>Laps the race asks for; levels are authored as single-lap races on closed tracks.</summary>
+    public static int Laps { get; set; } = 1;
+
+    public static void Build()
+    {
+        EnsureDataManagers();
+        var tuning = DataAssetLoader.Cars;
+        var profiles = DataAssetLoader.LoadRubberBanding();
+
+        // Cars ride on the floor by their rays; the solver never needs to touch the two.
+        Physics.IgnoreLayerCollision(LayerMask.NameToLayer("Player"), LayerMask.NameToLayer("Floor"));
+
+        var race = new GameObject(ManagersName);
+        race.AddComponent<RaceTimeScale>();
+        race.AddComponent<TalentManager>();
+        var laps = race.AddComponent<LapManager>();
+        laps.Laps = Laps;
+        race.AddComponent<RankingManager>().UpdateInterval = tuning.Race.RankingUpdateInterval;
+        var rewards = race.AddComponent<RewardManager>();
+        rewards.MaxGoldMultiplier = tuning.Race.MaxGoldMultiplier;
+        rewards.ZombieGoldReward = tuning.Race.ZombieGoldReward;
+        rewards.TakedownGoldReward = tuning.Race.TakedownGoldReward;
+        race.AddComponent<UIManager>();
+        var roster = race.AddComponent<PlayerManagerSinglePlayer>();
+        roster.PlayerPrefab = CarTemplates.PlayerCar(tuning, Controls);
+        roster.NpcPlayerPrefab = CarTemplates.NpcCar(tuning);
+        roster.NpcRubberBandingByRankProfile = profiles.ByRank;
+        roster.NpcRubberBandingByDistanceProfile = profiles.ByDistance;
+        var game = race.AddComponent<GameManager>();
+        game.PlayerManagerSinglePlayer = roster;
+        game.TrackResolver = static level => ResolveTrack(level);
+        game.TrackPlaced = RaceTrackComponents.Attach;
+        RaceCameraRig.Build();
+    }
+
+    /// <summary>The shipped track of that name, or null.</summary>
+    public static Template? ShippedTrack(string name)
+    {
+        try
+        {
+            return TrackTemplates.Get(name);
+        }
+        catch (KeyNotFoundException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The level's track; a name no track has is reported and the race has no track.</summary>
+    public static Template? ResolveTrack(LevelData level)
+    {
+        var template = TrackResolver(level.Track);
+        if (template == null)
+        {
+            Log.Error($"Level '{level.NodeTitle}' names the track '{level.Track}', which does not exist.");
+        }
+
+        return template;
+    }
+
+    /// <summary>
+    /// The saved-state managers normally come up with the first scene and live on; a race started on its
+    /// own (tests, tools) brings them up here. Copies of live ones remove themselves.
+    /// </summary>
+    private static void EnsureDataManagers()
+    {
+        // One object each: some copies remove their whole object.
+        Keep<GameDataManager>();
+        Keep<CurrencyDataManager>();
+        Keep<EquipmentDataManager>();
+        Keep<TalentsDataManager>();
+        Keep<ProgressionDataManager>();
+        Keep<NodeManager>();
+        Keep<HighScoreDataManager>();
+        Keep<SettingsDataManager>();
+    }
+
+    private static void Keep<T>()
+        where T : PersistentSingleton<T>, new()
+    {
+        if (PersistentSingleton<T>.Instance == null)
+        {
+            new GameObject(typeof(T).Name).AddComponent<T>();
+        }
+    }
+}
