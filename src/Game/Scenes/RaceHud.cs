@@ -5,6 +5,10 @@ using Game.UI;
 using Wreckway.Engine;
 using Wreckway.Engine.Animation;
 using Wreckway.Engine.UI;
+using Wreckway.Templates.Ui;
+using UI.HUD;
+using UI.InteractableButton;
+using UI.MainMenu;
 
 namespace Wreckway.Scenes;
 
@@ -90,20 +94,6 @@ public static class RaceHud
         return pill;
     }
 
-    public static Button AddButton(RectTransform rect, string sprite, Animator? animator = null)
-    {
-        var image = AddImage(rect, sprite, Color.White, ImageType.Sliced);
-        image.RaycastTarget = true;
-        var button = rect.GameObject.AddComponent<Button>();
-        if (animator == null)
-        {
-            animator = rect.GameObject.AddComponent<Animator>();
-            animator.Controller = HudAnimations.Button();
-        }
-
-        return button;
-    }
-
     private static void BuildRank(UIManager ui, RectTransform root)
     {
         var pill = Pill(root, "Rank", Vector2.Zero, Vector2.Zero, new Vector2(24f, 40f), new Vector2(230f, 150f));
@@ -146,24 +136,17 @@ public static class RaceHud
 
     private static void BuildOptionsButton(UIManager ui, RectTransform root)
     {
-        var rect = Place(root, "Options Button", new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-24f, 40f), new Vector2(128f, 128f));
-        var animator = rect.GameObject.AddComponent<Animator>();
-        animator.Controller = HudAnimations.Button();
-        var button = AddButton(rect, "ui-button", animator);
-        var icon = Place(rect, "Icon", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -4f), new Vector2(84f, 84f));
-        AddImage(icon, "icon-settings", Color.White);
+        var button = ButtonTemplate.Build(root, "Options Button", new Vector2(1080f - 24f - 64f, 40f + 64f), new Vector2(128f, 128f), "ui-button", Color.White);
+        var icon = UiBuild.Place(button.GameObject.GetComponent<RectTransform>()!, "Icon", new Vector2(64f, 60f), new Vector2(84f, 84f));
+        var image = UiBuild.Image(icon, "icon-settings", Color.White, ImageType.Simple);
+        image.RaycastTarget = false;
         ui.OptionsButton = button;
-        ui.OptionsButtonAnimator = animator;
     }
 
     private static void BuildGold(UIManager ui, RectTransform root)
     {
-        var pill = Pill(root, "Gold Counter", new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-24f, 250f), new Vector2(300f, 96f));
-        var icon = Place(pill, "Icon", Vector2.Zero, Vector2.Zero, new Vector2(10f, 8f), new Vector2(80f, 80f));
-        AddImage(icon, "icon-gold", Color.White);
-        var text = Place(pill, "Amount", Vector2.Zero, Vector2.Zero, new Vector2(100f, 0f), new Vector2(186f, 96f));
-        var gold = pill.GameObject.AddComponent<GoldLabel>();
-        gold.AmountText = AddLabel(text, "0", 56f, Alignment.Right, TitleGold);
+        var size = CounterTemplate.Size;
+        var gold = CounterTemplate.Gold<GameGoldCounter>(root, new Vector2(1080f - 24f - (size.X / 2f), 250f + (size.Y / 2f)));
         ui.GoldCounter = gold;
     }
 
@@ -259,56 +242,23 @@ public static class RaceHud
 
     private static void BuildOptionsPopup(UIManager ui, RectTransform root)
     {
-        var rect = Place(root, "Options Popup", Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(1080f, 1920f));
-        var group = rect.GameObject.AddComponent<CanvasGroup>();
-        group.Alpha = 0f;
-        group.BlocksRaycasts = false;
-        group.Interactable = false;
+        var panelSize = new Vector2(800f, 820f);
+        var popup = PopupTemplate.Build<Popup>(root, "Options Popup", panelSize, "OPTIONS");
+        var panel = popup.Transform.Find(PopupTemplate.ContentName)!.Find(PopupTemplate.PanelName)!.GameObject.GetComponent<RectTransform>()!;
 
-        var background = Place(rect, "Background", Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(1080f, 1920f));
-        var dim = AddImage(background, "ui-white", new Color(0, 0, 0, 150));
-        dim.RaycastTarget = true;
-        var backgroundButton = background.GameObject.AddComponent<Button>();
+        SettingToggleTemplate.Build<MusicSettingButton>(panel, "Music Toggle", new Vector2(250f, 330f), "icon-music-on");
+        SettingToggleTemplate.Build<SoundsSettingButton>(panel, "Sound Toggle", new Vector2(550f, 330f), "icon-sound-on");
+        Caption(panel, "MUSIC", new Vector2(250f, 460f));
+        Caption(panel, "SOUND", new Vector2(550f, 460f));
 
-        var panel = Place(rect, "Panel", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800f, 820f));
-        var panelImage = AddImage(panel, "ui-panel", Color.White, ImageType.Sliced);
-        panelImage.RaycastTarget = true;
-        var title = Place(panel, "Title", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(700f, 110f));
-        AddLabel(title, "OPTIONS", 84f, Alignment.Center, Color.FromHex("#26305A"));
-
-        var toggles = Place(panel, "Toggles", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 220f), new Vector2(640f, 240f));
-        BuildToggle(toggles, "Music Toggle", 0f, "icon-music-on", "MUSIC");
-        BuildToggle(toggles, "Sound Toggle", 360f, "icon-sound-on", "SOUND");
-
-        var leave = Place(panel, "Leave Button", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(520f, 150f));
-        var leaveButton = AddButton(leave, "ui-button-red");
-        var leaveText = Place(leave, "Text", Vector2.Zero, Vector2.Zero, new Vector2(0f, -6f), new Vector2(520f, 150f));
-        AddLabel(leaveText, "LEAVE RACE", 60f, Alignment.Center, Color.White);
-
-        var close = Place(panel, "Close Button", new Vector2(1f, 0f), new Vector2(0.5f, 0.5f), new Vector2(-30f, 30f), new Vector2(120f, 120f));
-        var closeButton = AddButton(close, "ui-button-red");
-        var closeIcon = Place(close, "Icon", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -4f), new Vector2(70f, 70f));
-        AddImage(closeIcon, "icon-close", Color.White);
-
-        var animator = rect.GameObject.AddComponent<Animator>();
-        animator.Controller = HudAnimations.Popup();
-        var popup = rect.GameObject.AddComponent<OptionsPopup>();
-        popup.Animator = animator;
-        popup.Group = group;
-        popup.CloseButton = closeButton;
-        popup.BackgroundButton = backgroundButton;
+        var leave = ButtonTemplate.Build(panel, "Leave Button", new Vector2(400f, 660f), new Vector2(520f, 150f), "ui-button-red", Color.White, "LEAVE RACE");
         ui.OptionsPopup = popup;
-        ui.LeaveButton = leaveButton;
+        ui.LeaveButton = leave;
     }
 
-    private static void BuildToggle(RectTransform parent, string name, float x, string icon, string word)
+    private static void Caption(RectTransform parent, string text, Vector2 centre)
     {
-        var rect = Place(parent, name, Vector2.Zero, Vector2.Zero, new Vector2(x, 0f), new Vector2(280f, 240f));
-        var face = Place(rect, "Face", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(170f, 150f));
-        AddButton(face, "ui-button");
-        var image = Place(face, "Icon", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -6f), new Vector2(96f, 96f));
-        AddImage(image, icon, Color.White);
-        var label = Place(rect, "Label", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 160f), new Vector2(280f, 70f));
-        AddLabel(label, word, 44f, Alignment.Center, Color.FromHex("#26305A"));
+        var label = UiBuild.Label(UiBuild.Place(parent, text, centre, new Vector2(280f, 70f)), text, 44f, Color.White);
+        label.RaycastTarget = false;
     }
 }

@@ -1,8 +1,10 @@
 using System.Collections;
 using Application.Data.Equipment;
+using Application.UI;
 using Game.Equipment;
+using UI.HUD;
+using UI.MainMenu;
 using Wreckway.Engine;
-using Wreckway.Engine.Animation;
 using Wreckway.Engine.UI;
 
 namespace Game.UI;
@@ -33,14 +35,15 @@ public sealed class UIManager : SceneSingleton<UIManager>
     private ComboMeter? _comboMeter;
     private ComboMeter? _comboMeterTakedown;
     private GameObject? _rewardsPanel;
-    private GoldLabel? _goldCounter;
-    private Button? _optionsButton;
-    private Animator? _optionsButtonAnimator;
-    private Button? _leaveButton;
-    private OptionsPopup? _optionsPopup;
+    private GoldCounter? _goldCounter;
+    private InteractableButton? _optionsButton;
+    private InteractableButton? _leaveButton;
+    private Popup? _optionsPopup;
     private RaceProgress? _raceProgress;
     private SteeringWheelVisuals? _steeringWheelVisuals;
 
+    private Action<InteractableButton>? _optionsButtonHandler;
+    private Action<InteractableButton>? _leaveButtonHandler;
     private Player? _player;
     private bool _canUpdateSpeed;
     private bool _isTutorialRace;
@@ -87,15 +90,13 @@ public sealed class UIManager : SceneSingleton<UIManager>
 
     public GameObject? RewardsPanel { get => _rewardsPanel; set => _rewardsPanel = value; }
 
-    public GoldLabel? GoldCounter { get => _goldCounter; set => _goldCounter = value; }
+    public GoldCounter? GoldCounter { get => _goldCounter; set => _goldCounter = value; }
 
-    public Button? OptionsButton { get => _optionsButton; set => _optionsButton = value; }
+    public InteractableButton? OptionsButton { get => _optionsButton; set => _optionsButton = value; }
 
-    public Animator? OptionsButtonAnimator { get => _optionsButtonAnimator; set => _optionsButtonAnimator = value; }
+    public InteractableButton? LeaveButton { get => _leaveButton; set => _leaveButton = value; }
 
-    public Button? LeaveButton { get => _leaveButton; set => _leaveButton = value; }
-
-    public OptionsPopup? OptionsPopup { get => _optionsPopup; set => _optionsPopup = value; }
+    public Popup? OptionsPopup { get => _optionsPopup; set => _optionsPopup = value; }
 
     public RaceProgress? RaceProgress { get => _raceProgress; set => _raceProgress = value; }
 
@@ -132,8 +133,8 @@ public sealed class UIManager : SceneSingleton<UIManager>
         ListenToOptionsButton();
         if (_leaveButton != null)
         {
-            _leaveButton.OnClick -= LeaveButton_OnClicked;
-            _leaveButton.OnClick += LeaveButton_OnClicked;
+            _leaveButton.OnClicked -= LeaveButtonHandler;
+            _leaveButton.OnClicked += LeaveButtonHandler;
         }
     }
 
@@ -218,7 +219,7 @@ public sealed class UIManager : SceneSingleton<UIManager>
         _isOptionsButtonListening = false;
         if (_optionsButton != null)
         {
-            _optionsButton.OnClick -= OptionsButton_OnClicked;
+            _optionsButton.OnClicked -= OptionsButtonHandler;
         }
     }
 
@@ -247,7 +248,7 @@ public sealed class UIManager : SceneSingleton<UIManager>
         _isOptionsButtonListening = false;
         if (_optionsButton != null)
         {
-            _optionsButton.OnClick -= OptionsButton_OnClicked;
+            _optionsButton.OnClicked -= OptionsButtonHandler;
         }
 
         _isOptionsPopupOpen = true;
@@ -277,11 +278,6 @@ public sealed class UIManager : SceneSingleton<UIManager>
         }
 
         _isOptionsPopupOpen = false;
-        if (_optionsPopup is { IsShown: true })
-        {
-            _optionsPopup.Hide();
-        }
-
         ListenToOptionsButton();
         SetAnimationSpeed(RegularAnimationSpeed);
         OnOptionsPopupClosed?.Invoke();
@@ -291,7 +287,7 @@ public sealed class UIManager : SceneSingleton<UIManager>
     {
         if (_leaveButton != null)
         {
-            _leaveButton.OnClick -= LeaveButton_OnClicked;
+            _leaveButton.OnClicked -= LeaveButtonHandler;
         }
 
         SetAnimationSpeed(RegularAnimationSpeed);
@@ -310,13 +306,18 @@ public sealed class UIManager : SceneSingleton<UIManager>
         }
     }
 
+    // Kept once so that binding and unbinding a button's click allocate nothing.
+    private Action<InteractableButton> OptionsButtonHandler => _optionsButtonHandler ??= _ => OptionsButton_OnClicked();
+
+    private Action<InteractableButton> LeaveButtonHandler => _leaveButtonHandler ??= _ => LeaveButton_OnClicked();
+
     private void ListenToOptionsButton()
     {
         _isOptionsButtonListening = true;
         if (_optionsButton != null)
         {
-            _optionsButton.OnClick -= OptionsButton_OnClicked;
-            _optionsButton.OnClick += OptionsButton_OnClicked;
+            _optionsButton.OnClicked -= OptionsButtonHandler;
+            _optionsButton.OnClicked += OptionsButtonHandler;
         }
     }
 
@@ -324,14 +325,14 @@ public sealed class UIManager : SceneSingleton<UIManager>
 
     private void SetAnimationSpeed(float speed)
     {
-        if (_optionsButtonAnimator != null)
+        if (_optionsButton?.Animator != null)
         {
-            _optionsButtonAnimator.Speed = speed;
+            _optionsButton.ChangeAnimatorSpeed(speed);
         }
 
-        if (_optionsPopup?.Animator is { } popupAnimator)
+        if (_optionsPopup?.Animator != null)
         {
-            popupAnimator.Speed = speed;
+            _optionsPopup.ChangeAnimatorSpeed(speed);
         }
     }
 
