@@ -39,7 +39,7 @@ public static class PersistentObjects
         BuildTelemetry();
         ScreenFaderTemplate.Build();
 
-        // The reward-icon manager that carries race rewards into the menu joins here when it exists.
+        Add<UI.MainMenu.RewardUIParticleManager>("RewardUIParticleManager");
     }
 
     private static T Add<T>(string name)

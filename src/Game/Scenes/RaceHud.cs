@@ -1,4 +1,5 @@
 using System.Numerics;
+using Application.Data.Equipment;
 using Application.UI.Art;
 using Game;
 using Game.UI;
@@ -51,6 +52,12 @@ public static class RaceHud
         BuildCountdown(ui, root);
         BuildScorePanels(ui, root);
         BuildOptionsPopup(ui, root);
+        ui.RewardsPanel = RewardsPanelLayout.Build(root);
+        if (MaterialsSpritesManager.Instance == null)
+        {
+            canvas.GameObject.AddComponent<MaterialsSpritesManager>();
+        }
+
         return canvas;
     }
 

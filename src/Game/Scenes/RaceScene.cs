@@ -103,6 +103,7 @@ public static class RaceScene
         Keep<NodeManager>();
         Keep<HighScoreDataManager>();
         Keep<SettingsDataManager>();
+        Keep<UI.MainMenu.RewardUIParticleManager>();
     }
 
     private static void Keep<T>()

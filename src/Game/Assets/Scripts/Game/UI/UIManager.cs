@@ -2,6 +2,7 @@ using System.Collections;
 using Application.Data.Equipment;
 using Application.UI;
 using Game.Equipment;
+using Game.Match;
 using UI.HUD;
 using UI.MainMenu;
 using Wreckway.Engine;
@@ -34,7 +35,7 @@ public sealed class UIManager : SceneSingleton<UIManager>
     private Speedometer? _speedometer;
     private ComboMeter? _comboMeter;
     private ComboMeter? _comboMeterTakedown;
-    private GameObject? _rewardsPanel;
+    private RewardsPanel? _rewardsPanel;
     private GoldCounter? _goldCounter;
     private InteractableButton? _optionsButton;
     private InteractableButton? _leaveButton;
@@ -63,9 +64,6 @@ public sealed class UIManager : SceneSingleton<UIManager>
 
     public event Action? OnLeaveButtonClicked;
 
-    /// <summary>Shown when the race ends; the end panel takes the result (see <see cref="LastEndGameResult"/>).</summary>
-    public event Action<EndGameResult>? OnEndGamePanelShown;
-
     public Canvas? HudCanvas { get => _canvas; set => _canvas = value; }
 
     public GameObject? EndGamePanel { get => _endGamePanel; set => _endGamePanel = value; }
@@ -88,7 +86,7 @@ public sealed class UIManager : SceneSingleton<UIManager>
 
     public ComboMeter? ComboMeterTakedown { get => _comboMeterTakedown; set => _comboMeterTakedown = value; }
 
-    public GameObject? RewardsPanel { get => _rewardsPanel; set => _rewardsPanel = value; }
+    public RewardsPanel? RewardsPanel { get => _rewardsPanel; set => _rewardsPanel = value; }
 
     public GoldCounter? GoldCounter { get => _goldCounter; set => _goldCounter = value; }
 
@@ -340,7 +338,12 @@ public sealed class UIManager : SceneSingleton<UIManager>
     {
         yield return new WaitForSeconds(time);
         _isEndGamePanelShown = true;
-        OnEndGamePanelShown?.Invoke(result);
+        if (_rewardsPanel != null)
+        {
+            _rewardsPanel.Initialize(result.IsWinner, result.HasBeenDestroyed, result.Gold, result.ZombieGold, result.TakedownGold, result.Pieces, result.Materials);
+            _rewardsPanel.Show();
+        }
+
         if (result.IsWinner)
         {
             RaceAudio.PlayWinRaceMusic();
