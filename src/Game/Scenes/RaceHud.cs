@@ -196,11 +196,11 @@ public static class RaceHud
         var needle = Place(dial, "Needle", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.875f), Vector2.Zero, new Vector2(26f, 104f));
         AddImage(needle, HudArt.Needle, Color.White);
 
-        // The needle points down at rest; -120 is lower left and +120 lower right, through the top.
+        // The needle's sprite points up: -120 degrees is the lower left of the dial, +120 the lower right.
         speedometer.Arrow = needle;
-        speedometer.MinSpeedArrowAngle = 60f;
-        speedometer.MaxSpeedArrowAngle = 300f;
-        needle.Rotation = 60f;
+        speedometer.MinSpeedArrowAngle = -120f;
+        speedometer.MaxSpeedArrowAngle = 120f;
+        needle.Rotation = -120f;
         ui.Speedometer = speedometer;
 
         var text = Place(dial, "Speed", new Vector2(0.5f, 1f), new Vector2(0.5f, 0f), new Vector2(0f, -8f), new Vector2(300f, 48f));
@@ -228,7 +228,7 @@ public static class RaceHud
 
     private static void BuildCountdown(UIManager ui, RectTransform root)
     {
-        var rect = Place(root, "Countdown", new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(0f, 760f), new Vector2(900f, 360f));
+        var rect = Place(root, "Countdown", new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(0f, 620f), new Vector2(900f, 360f));
         var countdown = rect.GameObject.AddComponent<Countdown>();
         countdown.Text = AddLabel(rect, string.Empty, 280f, Alignment.Center, Color.White);
         var scaler = rect.GameObject.AddComponent<UIScaler>();

@@ -15,7 +15,7 @@ namespace Wreckway.Scenes;
 /// </summary>
 public static class RewardsPanelLayout
 {
-    public static readonly Vector2 PanelSize = new(900f, 1240f);
+    public static readonly Vector2 PanelSize = new(900f, 1100f);
 
     public static RewardsPanel Build(RectTransform root)
     {
@@ -39,24 +39,24 @@ public static class RewardsPanelLayout
         title.RaycastTarget = false;
 
         var finished = UiBuild.Place(rect, "Finished", new Vector2(PanelSize.X / 2f, 250f), new Vector2(600f, 200f));
-        UiBuild.Label(UiBuild.Place(finished, "Caption", new Vector2(300f, 20f), new Vector2(600f, 50f)), "FINAL PLACE", 40f, Color.FromHex("#26305A"));
+        UiBuild.Label(UiBuild.Place(finished, "Caption", new Vector2(300f, 20f), new Vector2(600f, 50f)), "FINAL PLACE", 40f, Color.FromHex("#AEB8E0"));
         var rank = finished.GameObject.AddComponent<RankUIManager>();
         rank.PositionText = UiBuild.Label(UiBuild.Place(finished, "Position", new Vector2(270f, 120f), new Vector2(200f, 150f)), "1", 140f, Color.White, alignment: Alignment.Right);
         rank.LettersPositioningText = UiBuild.Label(UiBuild.Place(finished, "Letters", new Vector2(420f, 95f), new Vector2(100f, 70f)), "st", 60f, Color.White, alignment: Alignment.Left);
-        rank.ColorForFirstPosition = Color.FromHex("#D98E12");
-        rank.ColorForMiddlePosition = Color.FromHex("#26305A");
-        rank.ColorForLastPosition = Color.FromHex("#A31D2A");
+        rank.ColorForFirstPosition = Color.FromHex("#FFC933");
+        rank.ColorForMiddlePosition = Color.White;
+        rank.ColorForLastPosition = Color.FromHex("#FF5A50");
 
         var wrecked = UiBuild.Place(rect, "Destroyed", new Vector2(PanelSize.X / 2f, 250f), new Vector2(700f, 200f));
-        UiBuild.Label(UiBuild.Place(wrecked, "Caption", new Vector2(350f, 70f), new Vector2(700f, 100f)), "WRECKED!", 90f, Color.FromHex("#A31D2A"));
-        UiBuild.Label(UiBuild.Place(wrecked, "Hint", new Vector2(350f, 150f), new Vector2(700f, 60f)), "Your car was destroyed", 40f, Color.FromHex("#26305A"));
+        UiBuild.Label(UiBuild.Place(wrecked, "Caption", new Vector2(350f, 70f), new Vector2(700f, 100f)), "WRECKED!", 90f, Color.FromHex("#FF5A50"));
+        UiBuild.Label(UiBuild.Place(wrecked, "Hint", new Vector2(350f, 150f), new Vector2(700f, 60f)), "Your car was destroyed", 40f, Color.FromHex("#AEB8E0"));
         wrecked.GameObject.SetActive(false);
 
         var rewards = UiBuild.Place(rect, "Rewards", new Vector2(PanelSize.X / 2f, 480f), new Vector2(760f, 240f));
-        UiBuild.Panel(rewards, new Color(38, 48, 90, 40));
-        var rankGold = Coins(rewards, "Rank Gold", new Vector2(230f, 50f), "PLACE");
-        var zombieGold = Coins(rewards, "Zombie Gold", new Vector2(230f, 125f), "KILLS");
-        var takedownGold = Coins(rewards, "Takedown Gold", new Vector2(230f, 200f), "TAKEDOWNS");
+        UiBuild.Panel(rewards, new Color(0, 0, 0, 60));
+        var rankGold = Coins(rewards, "Rank Gold", new Vector2(380f, 45f), "PLACE");
+        var zombieGold = Coins(rewards, "Zombie Gold", new Vector2(380f, 120f), "KILLS");
+        var takedownGold = Coins(rewards, "Takedown Gold", new Vector2(380f, 195f), "TAKEDOWNS");
 
         var container = UiBuild.Place(rect, "Rewards Container", new Vector2(PanelSize.X / 2f, 830f), new Vector2(780f, 420f));
         var grid = container.GameObject.AddComponent<GridLayoutGroup>();
@@ -83,14 +83,13 @@ public static class RewardsPanelLayout
 
     private static RewardCoinsHolder Coins(RectTransform parent, string name, Vector2 centre, string caption)
     {
-        var label = UiBuild.Label(UiBuild.Place(parent, name + " Caption", centre - new Vector2(120f, 0f), new Vector2(260f, 70f)), caption, 40f, Color.FromHex("#26305A"), alignment: Alignment.Right);
-        label.RaycastTarget = false;
-        var holder = EquipmentPieceTileTemplate.Coins(parent, name, centre + new Vector2(150f, 0f));
+        var holder = EquipmentPieceTileTemplate.Coins(parent, name, centre + new Vector2(110f, 0f));
         var animator = holder.GameObject.AddComponent<Animator>();
         animator.Controller = ShowHideController.Shared;
 
-        // The caption comes and goes with its amount.
-        label.Transform.SetParent(holder.Transform, worldPositionStays: true);
+        // The caption sits left of the coin and comes and goes with its amount.
+        var label = UiBuild.Label(UiBuild.Place(holder.GameObject.GetComponent<RectTransform>()!, "Caption", new Vector2(-140f, 45f), new Vector2(260f, 70f)), caption, 40f, Color.FromHex("#AEB8E0"), alignment: Alignment.Right);
+        label.RaycastTarget = false;
         return holder;
     }
 }

@@ -55,7 +55,8 @@ public sealed class RaceProgress : Behaviour
     private void UpdateProgress()
     {
         _timer = _updateEvery;
-        var fraction = RankingManager.Instance?.GetPlayerRaceProgressPercent(0) ?? 0f;
+        // Behind the start line at the grid the lap fraction is slightly negative: the bar shows 0.
+        var fraction = MathUtil.Clamp01(RankingManager.Instance?.GetPlayerRaceProgressPercent(0) ?? 0f);
         if (_playerIndicator != null)
         {
             _playerIndicator.AnchoredPosition = new Vector2(fraction * _fillerImageWidth, _initialYPosition);
