@@ -2,6 +2,7 @@ using System.Numerics;
 using Application.Data;
 using Application.Data.Currency;
 using Game;
+using Game.Camera;
 using Game.Match;
 using Game.UI;
 using UI.MainMenu;
@@ -217,6 +218,28 @@ public sealed class HudRaceTests
         Assert.True(ui.ComboMeter!.IsShown);
         Assert.Equal("2x", ui.ComboMeter.ComboAmount!.Text);
         Assert.Equal(RewardManager.Instance!.GetTotalGold().ToString(System.Globalization.CultureInfo.InvariantCulture), ui.GoldCounter!.GoldAmountText!.Text);
+    }
+
+    [Fact]
+    public void The_chase_camera_follows_the_car_widens_with_speed_and_is_the_sound_listener()
+    {
+        using var world = new RaceWorld();
+        world.Start();
+        world.Run(1.0);
+        var cameras = CameraManager.Instance!;
+        var shot = cameras.Camera()!;
+        Assert.Same(cameras.NormalCamera, shot);
+        Assert.Same(world.Player.Transform, shot.Follow);
+        Assert.Equal(CameraManager.InitialFieldOfView, shot.FieldOfView, 2);
+
+        world.Run(UIManager.StartRaceDuration + 3.0);
+        shot = cameras.Camera()!;
+        Assert.True(shot.GameObject.ActiveSelf);
+        Assert.Same(world.Player.Transform, shot.LookAt);
+        var wanted = CameraManager.TargetFieldOfView(CameraManager.InitialFieldOfView, world.Player.CurrentSpeed());
+        Assert.True(shot.FieldOfView > CameraManager.InitialFieldOfView + 1f);
+        Assert.InRange(shot.FieldOfView, CameraManager.InitialFieldOfView, wanted + 1f);
+        Assert.True(Vector3.Distance(Wreckway.Engine.Audio.AudioListener.Position, shot.Transform.Position) < 2f);
     }
 
     [Fact]
