@@ -58,6 +58,7 @@ public static class RaceScene
         var game = race.AddComponent<GameManager>();
         game.PlayerManagerSinglePlayer = roster;
         game.TrackResolver = static level => ResolveTrack(level);
+        Wreckway.Templates.Walkers.RaceHazardsScene.Build(race);
         RaceCameraRig.Build();
     }
 

@@ -260,9 +260,11 @@ public sealed class GameManager : SceneSingleton<GameManager>
 
         roster.OnAllPlayersSpawned -= OnAllPlayersSpawned;
         roster.OnAllPlayersSpawned += OnAllPlayersSpawned;
+        Pool.ObjectPool.Instance?.Initialize();
         roster.Initialize();
 
         // Zombies, obstacles and the rewards come after the cars (and after the countdown has started).
+        Map.RaceHazards.Instance?.Initialize(_levelData!);
         RewardManager.Instance?.Initialize();
     }
 
