@@ -20,9 +20,9 @@ internal sealed class HazardWorld : IDisposable
     private readonly List<(Vector3 Position, float NearRadius)> _spawners = [];
     private readonly List<Vector3[]> _groups = [];
 
-    public HazardWorld()
+    public HazardWorld(int places = TestTrack.Places)
     {
-        Race = new RaceWorld();
+        Race = new RaceWorld(places);
         Race.Levels[0] = RaceWorld.Level("Test Node 0", maxRank: 3) with
         {
             Zombies = [new ZombieLevelData { Prefab = "Walker", ZombieChanceWeight = 1f }],
