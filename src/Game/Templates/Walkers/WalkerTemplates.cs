@@ -98,8 +98,18 @@ public static class WalkerTemplates
     private static GameObject BuildDeath()
     {
         var root = new GameObject(DeathEffectName);
-        var splat = Child(root, "Splat", new Vector3(0f, 0.2f, 0f)).GameObject.AddComponent<ParticleSystem>();
-        splat.Settings = ParticlePresets.BloodSplat();
+        // Thrown high and wide so that it shows over the car that made it.
+        var splat = Child(root, "Splat", new Vector3(0f, 0.4f, 0f)).GameObject.AddComponent<ParticleSystem>();
+        var drops = ParticlePresets.BloodSplat();
+        drops.BurstCount = 40;
+        drops.MaxParticles = 48;
+        drops.MinSpeed = 4f;
+        drops.MaxSpeed = 8f;
+        drops.MinSize = 0.16f;
+        drops.MaxSize = 0.38f;
+        drops.MinLifetime = 0.6f;
+        drops.MaxLifetime = 1.1f;
+        splat.Settings = drops;
         var chunks = Child(root, "Chunks", new Vector3(0f, 0.4f, 0f)).GameObject.AddComponent<ParticleSystem>();
         var settings = ParticlePresets.BloodSplat();
         settings.BurstCount = 8;
