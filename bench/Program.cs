@@ -6,10 +6,21 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        // "render" times whole frames in a window, which BenchmarkDotNet cannot host.
+        // "render" and "ui" time whole frames in a window, which BenchmarkDotNet cannot host.
         if (args.Length > 0 && args[0] == "render")
         {
             return RenderBenchmark.Run(args[1..]);
+        }
+
+        if (args.Length > 0 && args[0] == "ui")
+        {
+            return UiFrameBench.Run(args[1..]);
+        }
+
+        // "race" times whole simulated races against their simulated time.
+        if (args.Length > 0 && args[0] == "race")
+        {
+            return RaceSimulationBenchmark.Run(args[1..]);
         }
 
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

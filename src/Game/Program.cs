@@ -15,5 +15,22 @@ public static class Program
         DataAssetLoader.LoadAll();
         EquipmentDataManager.BackupFolder = host.DataFolder;
         GameScenes.Register(host.Runtime);
+
+        var options = GameOptions.Parse(host.Options.Extra);
+        RaceScene.Controls = options.Controls;
+        if (options.StartInRace)
+        {
+            // The host loads scene 0 first; the race follows at the end of that frame.
+            host.Runtime.Scenes.SceneLoaded += StartRace;
+        }
+    }
+
+    private static void StartRace(int sceneIndex)
+    {
+        if (sceneIndex == 0)
+        {
+            Wreckway.Engine.Runtime.Current.Scenes.SceneLoaded -= StartRace;
+            Wreckway.Engine.SceneManager.LoadScene(RaceScene.BuildIndex);
+        }
     }
 }

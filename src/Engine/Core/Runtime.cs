@@ -112,8 +112,11 @@ public sealed class Runtime : IDisposable
             RunCallbacks(_fixedUpdaters, FrameCallback.FixedUpdate);
 
             var dt = Time.FixedDeltaTime;
-            foreach (var system in _systems)
+
+            // By index: a system may join while the step runs (first use inside a physics callback).
+            for (var s = 0; s < _systems.Count; s++)
             {
+                var system = _systems[s];
                 try
                 {
                     system.FixedStep(dt);

@@ -49,6 +49,7 @@ public sealed class GameHost : IDisposable
         }
 
         Runtime.AddSystem(new PreferencesFlushSystem());
+        UI.UiSystems.Install(Runtime);
 
         // Headless runs never touch the sound device; a window tries it and falls back to silence.
         Audio.AudioSystem.Initialize(Runtime, tryDevice: windowed);

@@ -9,6 +9,7 @@ using Game.UI;
 using Wreckway.Engine;
 using Wreckway.Engine.Physics;
 using Wreckway.Templates.Cars;
+using Wreckway.Templates.Tracks;
 
 namespace Wreckway.Scenes;
 
@@ -25,7 +26,7 @@ public static class RaceScene
     public static CarControls Controls { get; set; } = CarControls.Touch;
 
     /// <summary>Resolves a level's track name to its template; null when the name is unknown.</summary>
-    public static Func<string, Template?> TrackResolver { get; set; } = static _ => null;
+    public static Func<string, Template?> TrackResolver { get; set; } = ShippedTrack;
 
     /// <summary>Laps the race asks for; levels are authored as single-lap races on closed tracks.</summary>
     public static int Laps { get; set; } = 1;
@@ -58,8 +59,22 @@ public static class RaceScene
         var game = race.AddComponent<GameManager>();
         game.PlayerManagerSinglePlayer = roster;
         game.TrackResolver = static level => ResolveTrack(level);
+        game.TrackPlaced = RaceTrackComponents.Attach;
         Wreckway.Templates.Walkers.RaceHazardsScene.Build(race);
         RaceCameraRig.Build();
+    }
+
+    /// <summary>The shipped track of that name, or null.</summary>
+    public static Template? ShippedTrack(string name)
+    {
+        try
+        {
+            return TrackTemplates.Get(name);
+        }
+        catch (KeyNotFoundException)
+        {
+            return null;
+        }
     }
 
     /// <summary>The level's track; a name no track has is reported and the race has no track.</summary>

@@ -16,6 +16,7 @@ internal static class RaceSimulation
 {
     public const double FrameSeconds = 1.0 / 60.0;
 
+
     /// <summary>One simulated race on <paramref name="level"/>'s track; the runtime is the host's.</summary>
     public static RaceSimulationResult Run(LevelData level, double maxSimulatedSeconds = 300, int seed = 1)
     {
@@ -28,6 +29,7 @@ internal static class RaceSimulation
         host.Runtime.Scenes.LoadSceneNow(RaceScene.BuildIndex);
         NodeManager.Instance!.SetLevelsData([level]);
         var order = new List<int>();
+        var frames = 1;
         host.Step();
         var laps = LapManager.Instance!;
         laps.OnRaceFinished += (car, _, _) =>
@@ -38,18 +40,33 @@ internal static class RaceSimulation
             }
         };
         var cars = GameManager.Instance!.GetPlayerManager()!.TotalPlayersAmount;
-        var frames = 1;
         var maxFrames = (int)(maxSimulatedSeconds / FrameSeconds);
+
+        // Allocation is counted once the countdown is over and the cars drive, as a frame of a race would.
+        var racingFrom = (int)((GameManager.StartGameTime + Game.UI.UIManager.StartRaceDuration + 1.0) / FrameSeconds);
+        long allocatedAtStart = 0;
+        var racingFrames = 0;
         while (order.Count < cars && frames < maxFrames)
         {
+            if (frames == racingFrom)
+            {
+                allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+            }
+
             host.Step();
             frames++;
+            if (frames > racingFrom)
+            {
+                racingFrames++;
+            }
         }
+
+        var allocatedPerFrame = racingFrames > 0 ? (GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart) / (double)racingFrames : 0;
 
         clock.Stop();
         var ranking = RankingManager.Instance!;
         var positions = Enumerable.Range(0, cars).Select(ranking.GetPlayerPosition).ToArray();
-        return new RaceSimulationResult(level.Track, cars, [.. order], positions, frames * FrameSeconds, clock.Elapsed.TotalSeconds);
+        return new RaceSimulationResult(level.Track, cars, [.. order], positions, frames * FrameSeconds, clock.Elapsed.TotalSeconds, allocatedPerFrame);
     }
 
     private static void BuildNpcOnly()

@@ -1,7 +1,7 @@
 namespace Wreckway.Scenes;
 
-/// <summary>What a simulated race gave: the cars in the order they crossed the line, the standings, and the simulated and real time it took.</summary>
-internal sealed record RaceSimulationResult(string Track, int Cars, int[] FinishOrder, int[] Positions, double SimulatedSeconds, double RealSeconds)
+/// <summary>What a simulated race gave: the cars in the order they crossed the line, the standings, the simulated and real time it took and the bytes allocated per racing frame.</summary>
+internal sealed record RaceSimulationResult(string Track, int Cars, int[] FinishOrder, int[] Positions, double SimulatedSeconds, double RealSeconds, double AllocatedBytesPerFrame)
 {
     public bool EveryCarFinished => FinishOrder.Length == Cars;
 

@@ -37,7 +37,7 @@ public sealed class ObstacleTests
         Assert.Equal(4, placed.Select(static o => o.Transform.Position).Distinct().Count());
         Assert.Equal(2, world.Race.Log.Count(global::Game.Map.ObstacleSpawnerManager.TooFewMarkersWarning));
         Assert.All(placed, static o => Assert.Equal(0f, o.Transform.Position.Y - 0.5f, 3));
-        Assert.All(placed, static o => Assert.Equal(2, o.Damage));
+        Assert.All(placed, static o => Assert.Equal((int)MathF.Floor(ObstacleKinds.Cone.BaseDamage * 1.25f), o.Damage));
 
         world.Race.Run(2.0);
         Assert.Equal(4, world.Obstacles.Obstacles.Count);

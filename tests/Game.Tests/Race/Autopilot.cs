@@ -7,19 +7,28 @@ namespace Wreckway.Game.Tests.Race;
 /// <summary>Steers the player's car with the keyboard axis towards the waypoint after its last one, as a player would.</summary>
 internal static class Autopilot
 {
-    public static void Steer(RaceWorld world)
+    public static void Steer(RaceWorld world) => Steer(world.Laps, world.Player, world.Steering);
+
+    public static void Steer(LapManager laps, Player player, ScriptedSteering steering)
     {
-        var player = world.Player;
-        var target = world.Laps.GetPlayerWayPoint(player.PlayerIndex, 2) ?? world.Laps.GetPlayerWayPoint(player.PlayerIndex, 1) ?? world.Laps.GetWayPoint(0);
-        if (target == null)
+        var next = laps.GetPlayerWayPoint(player.PlayerIndex, 1) ?? laps.GetWayPoint(0);
+        if (next == null)
         {
-            world.Steering.Horizontal = 0f;
+            steering.Horizontal = 0f;
             return;
         }
 
-        var to = target.Transform.Position - player.Transform.Position;
+        // The middle lane of the next waypoint, or of the one after once the next is close.
+        var position = player.Transform.Position;
+        var aim = next.GetPathPointPosition(next.LaneCount / 2);
+        if (Vector3.Distance(aim, position) < 14f && laps.GetPlayerWayPoint(player.PlayerIndex, 2) is { } after)
+        {
+            aim = after.GetPathPointPosition(after.LaneCount / 2);
+        }
+
+        var to = aim - position;
         var angle = VectorMath.SignedAngle(player.Transform.Forward, new Vector3(to.X, 0f, to.Z), Vector3.UnitY);
-        world.Steering.Horizontal = Math.Clamp(angle / 15f, -1f, 1f);
+        steering.Horizontal = Math.Clamp(angle / 8f, -1f, 1f);
     }
 
     /// <summary>Runs frames with the autopilot until the condition holds.</summary>

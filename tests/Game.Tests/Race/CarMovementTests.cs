@@ -65,10 +65,10 @@ public sealed class CarMovementTests
         world.Step(3);
         Assert.Equal(2f, car.Transform.Position.Y, 4);
 
-        // Floor under the front ray only (top at 1.2): that hit serves for both.
-        world.Floor(new Vector3(0f, 0.7f, 1.5f), new Vector3(6f, 1f, 1f));
+        // Floor under the front ray only (top at 1.5): that hit serves for both.
+        world.Floor(new Vector3(0f, 1.0f, 1.5f), new Vector3(6f, 1f, 1f));
         world.Step(3);
-        Assert.Equal(1.2f + world.Tuning.Movement.RideHeight, car.Transform.Position.Y, 3);
+        Assert.Equal(1.5f + world.Tuning.Movement.RideHeight, car.Transform.Position.Y, 3);
     }
 
     [Fact]

@@ -156,6 +156,18 @@ public sealed class RaceEndFaultTests
         Assert.DoesNotContain(world.Log.Entries, e => e.Message.Contains("Exception", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_level_naming_a_track_that_does_not_exist_is_reported_and_the_race_scene_still_runs()
+    {
+        using var world = new RaceWorld();
+        world.Levels[0] = RaceWorld.Level("Lost", 1) with { Track = "Nowhere" };
+        world.StartAndGo();
+        Assert.True(world.Log.Contains("Level 'Lost' names the track 'Nowhere', which does not exist."));
+        Assert.True(world.Log.Contains(LapManager.MinimumWayPointsNeeded));
+        world.Run(2.0);
+        Assert.Equal(0, world.Roster.NpcAmount);
+    }
+
     internal static void DriveOverTheWholeLap(RaceWorld world) => Enter(world, 0, world.Laps.WayPointCount);
 
     private static void Enter(RaceWorld world, int from, int to)

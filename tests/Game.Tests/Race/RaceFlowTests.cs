@@ -207,4 +207,32 @@ public sealed class RaceFlowTests
         Assert.Equal(0, world.Store.GetInt(CurrencyDataManager.Gold));
         Assert.False(world.Store.HasKey(ProgressionDataManager.AttemptsKey(0)) && world.Store.GetInt(ProgressionDataManager.AttemptsKey(0)) > 1);
     }
+
+    [Fact]
+    public void The_tutorial_race_has_no_countdown_and_its_finish_reports_and_advances_without_rewards_or_panel()
+    {
+        using var world = new RaceWorld(ftueStep: 5);
+        world.Levels[0] = RaceWorld.Level("Test Node 0", maxRank: 3);
+        world.Start();
+        Assert.True(world.Ui.IsTutorialRace);
+        world.Run(5.0);
+        Assert.All(world.Roster.GetPlayers(), car => Assert.False(car.Movement!.IsEnabledToDrive));
+        world.Player.Health!.Damage(500);
+        Assert.True(world.Player.IsAlive);
+
+        world.Game.ResumeTutorialRace();
+        Assert.True(world.Player.Movement!.IsEnabledToDrive);
+        Assert.False(world.Roster.GetPlayers()[1].Movement!.IsEnabledToDrive);
+
+        // As the tutorial does on the first lap event, before the race manager asks about rewards.
+        world.Laps.OnLapFinished += (_, _) => world.Store.SetInt(GameDataManager.FtueStep, 8);
+        RaceEndFaultTests.DriveOverTheWholeLap(world);
+
+        Assert.Single(world.GameEnds);
+        Assert.Equal(2, world.Store.GetInt(ProgressionDataManager.AttemptsKey(0)));
+        Assert.Equal(1, world.Store.GetInt(ProgressionDataManager.Node));
+        Assert.Equal(0, world.Store.GetInt(CurrencyDataManager.Gold));
+        world.Run(GameManager.EndGamePanelWaitTime + 0.1);
+        Assert.Equal(0, world.Ui.EndGameAnimationsStarted);
+    }
 }

@@ -20,8 +20,21 @@ public sealed class RaceSimulationTests
         }
         finally
         {
-            RaceScene.TrackResolver = static _ => null;
+            RaceScene.TrackResolver = RaceScene.ShippedTrack;
             PreferencesStore.Current = new InMemoryPreferencesStore();
         }
+    }
+
+    public static TheoryData<string> ShippedTracks => new(Application.Data.DataAssetLoader.Levels.Select(static l => l.Track).Distinct());
+
+    [Theory]
+    [MemberData(nameof(ShippedTracks))]
+    public void Every_shipped_track_runs_a_whole_race_of_computer_driven_cars_with_every_car_finishing(string track)
+    {
+        var level = Application.Data.DataAssetLoader.Levels.First(l => l.Track == track);
+        var result = RaceSimulation.Run(level, maxSimulatedSeconds: 240);
+        Assert.True(result.Cars >= 2);
+        Assert.True(result.EveryCarFinished, $"{track}: finished {string.Join(",", result.FinishOrder)} of {result.Cars} in {result.SimulatedSeconds:F0} s");
+        PreferencesStore.Current = new InMemoryPreferencesStore();
     }
 }

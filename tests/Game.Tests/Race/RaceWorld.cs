@@ -20,7 +20,7 @@ internal sealed class RaceWorld : IDisposable
     public const double Frame = 1.0 / 60.0;
     public const string TrackName = "Test Oval";
 
-    public RaceWorld(int places = TestTrack.Places, CarControls controls = CarControls.Keyboard, int ftueStep = 27)
+    public RaceWorld(int places = TestTrack.Places, CarControls controls = CarControls.Keyboard, int ftueStep = 27, string? shippedTrack = null)
     {
         Runtime = Runtime.CreateNew();
         Store = new InMemoryPreferencesStore();
@@ -44,8 +44,12 @@ internal sealed class RaceWorld : IDisposable
         Steering = new ScriptedSteering();
         SteeringInput.Current = Steering;
         RaceScene.Controls = controls;
-        RaceScene.TrackResolver = name => name == TrackName ? TestTrack.Template(places) : null;
+        RaceScene.TrackResolver = shippedTrack != null ? RaceScene.ShippedTrack : name => name == TrackName ? TestTrack.Template(places) : null;
         Levels = [Level("Test Node 0", 1), Level("Test Node 1", 1), Level("Test Node 2", 0)];
+        if (shippedTrack != null)
+        {
+            Levels = [.. Levels.Select(l => l with { Track = shippedTrack })];
+        }
         Runtime.Scenes.Register(RaceScene.BuildIndex, "Race", RaceScene.Build);
         Runtime.Scenes.Register((int)SceneEnum.MainMenu, "Menu", static () => new GameObject("Menu"));
     }
@@ -141,7 +145,7 @@ internal sealed class RaceWorld : IDisposable
         Wreckway.Engine.Log.RemoveSink(Log);
         SteeringInput.Reset();
         RaceScene.Controls = CarControls.Touch;
-        RaceScene.TrackResolver = static _ => null;
+        RaceScene.TrackResolver = RaceScene.ShippedTrack;
         PreferencesStore.Current = new InMemoryPreferencesStore();
         CrashReporter.ResetInstance();
         AnalyticsClient.ResetInstance();

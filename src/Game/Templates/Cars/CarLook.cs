@@ -49,10 +49,46 @@ public static class CarLook
         Part(explosion, Primitives.Sphere(0.7f, name: "Car Fire"), Fire, Vector3.Zero, Quaternion.Identity);
         explosion.SetActive(false);
 
+        var trails = new GameObject("Speed Trails");
+        trails.Transform.SetParent(root.Transform, worldPositionStays: false);
+        foreach (var x in new[] { -0.6f, 0.6f })
+        {
+            var trail = Trail(trails, new Vector3(x, 0.55f - rideHeight, -1.9f), 0.35f, 0.12f, new EngineColor(255, 255, 255, 150));
+            trail.Alignment = TrailAlignment.View;
+        }
+
+        trails.SetActive(false);
+        visuals.SpeedTrails = trails;
+
         visuals.VisualsBlue = blue;
         visuals.VisualsRed = red;
         visuals.VisualsBurned = burned;
         visuals.ExplosionEffect = explosion;
+    }
+
+    /// <summary>Two dark flat trails behind the rear wheels, emitting only while the car skids.</summary>
+    public static (TrailRenderer Left, TrailRenderer Right) SkidTrails(GameObject root, float rideHeight)
+    {
+        var left = Trail(root, new Vector3(-0.92f, 0.05f - rideHeight, -1.2f), 2.5f, 0.3f, new EngineColor(25, 25, 25, 190));
+        var right = Trail(root, new Vector3(0.92f, 0.05f - rideHeight, -1.2f), 2.5f, 0.3f, new EngineColor(25, 25, 25, 190));
+        left.Alignment = TrailAlignment.Flat;
+        right.Alignment = TrailAlignment.Flat;
+        left.Emitting = false;
+        right.Emitting = false;
+        return (left, right);
+    }
+
+    private static TrailRenderer Trail(GameObject parent, Vector3 localPosition, float time, float width, EngineColor color)
+    {
+        var go = new GameObject("Trail");
+        go.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        go.Transform.LocalPosition = localPosition;
+        var trail = go.AddComponent<TrailRenderer>();
+        trail.Time = time;
+        trail.Width = width;
+        trail.StartColor = color;
+        trail.EndColor = color.WithAlpha((byte)0);
+        return trail;
     }
 
     private static GameObject Model(GameObject root, string name, Material paint, bool lights, float rideHeight)

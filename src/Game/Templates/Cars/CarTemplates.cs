@@ -17,6 +17,13 @@ public static class CarTemplates
     public static readonly Vector3 BodySize = new(1.8f, 0.8f, 3.8f);
     public const float RayOffset = 1.5f;
 
+    /// <summary>
+    /// The floor rays start this far above the car's root, so that a car placed with its root on the floor
+    /// (a start place) still finds the floor below it; the floor reference sits lower by the same amount,
+    /// so the root rides at the ride height over the floor.
+    /// </summary>
+    public const float RayLift = 0.4f;
+
     public static Template PlayerCar(CarsTuning tuning, CarControls controls) =>
         new(PlayerCarName, () => Build(PlayerCarName, tuning, controls, npc: false));
 
@@ -41,9 +48,9 @@ public static class CarTemplates
         // The box's underside clears the floor a little, so the body never rests on it.
         collider.Center = new Vector3(0f, (BodySize.Y * 0.5f) - m.RideHeight + 0.05f, 0f);
 
-        var floorPoint = Child(root, "FloorPoint", new Vector3(0f, -m.RideHeight, 0f));
-        var front = Child(root, "FrontRay", new Vector3(0f, 0f, RayOffset));
-        var back = Child(root, "BackRay", new Vector3(0f, 0f, -RayOffset));
+        var floorPoint = Child(root, "FloorPoint", new Vector3(0f, RayLift - m.RideHeight, 0f));
+        var front = Child(root, "FrontRay", new Vector3(0f, RayLift, RayOffset));
+        var back = Child(root, "BackRay", new Vector3(0f, RayLift, -RayOffset));
 
         PlayerMovement movement;
         if (npc)
@@ -131,8 +138,10 @@ public static class CarTemplates
         var visuals = root.AddComponent<PlayerVisuals>();
         CarLook.Build(root, visuals, npc, colorIndex, m.RideHeight);
 
+        movement.SpeedTrails = visuals.SpeedTrails;
         var player = npc ? root.AddComponent<NpcPlayer>() : root.AddComponent<Player>();
         var skid = root.AddComponent<SkidMarks>();
+        (skid.LeftSkid, skid.RightSkid) = CarLook.SkidTrails(root, m.RideHeight);
         skid.Player = player;
         skid.MinSkidmarksSpeed = m.MinSkidmarksSpeed;
         if (movement is NpcPlayerMovement driven)

@@ -9,10 +9,10 @@ namespace Wreckway.Templates.Obstacles;
 /// </summary>
 public static class ObstacleKinds
 {
-    public static readonly ObstacleKind Cone = new("Cone", 0.92f, 2f, new Vector3(0.6f, 0.8f, 0.6f));
-    public static readonly ObstacleKind Barrel = new("Barrel", 0.78f, 6f, new Vector3(0.8f, 1.1f, 0.8f));
-    public static readonly ObstacleKind Crate = new("Crate", 0.72f, 5f, new Vector3(1.1f, 1.1f, 1.1f));
-    public static readonly ObstacleKind Barrier = new("Barrier", 0.6f, 9f, new Vector3(2.6f, 1f, 0.5f));
+    public static readonly ObstacleKind Cone = new("Cone", 0.95f, 1f, new Vector3(0.6f, 0.8f, 0.6f));
+    public static readonly ObstacleKind Barrel = new("Barrel", 0.88f, 3f, new Vector3(0.8f, 1.1f, 0.8f));
+    public static readonly ObstacleKind Crate = new("Crate", 0.86f, 3f, new Vector3(1.1f, 1.1f, 1.1f));
+    public static readonly ObstacleKind Barrier = new("Barrier", 0.8f, 4f, new Vector3(2.6f, 1f, 0.5f));
 
     public static IReadOnlyList<ObstacleKind> All { get; } = [Cone, Barrel, Crate, Barrier];
 

@@ -14,6 +14,7 @@ public class PlayerVisuals : Behaviour
     private GameObject? _healthBar;
     private GameObject? _sandVfx;
     private GameObject? _explosionVfx;
+    private GameObject? _speedTrails;
     private Transform? _model;
     private bool _isEnabled;
     private float _lastImpactVfxTime = float.NegativeInfinity;
@@ -31,6 +32,9 @@ public class PlayerVisuals : Behaviour
 
     /// <summary>Shown at the wreck.</summary>
     public GameObject? ExplosionEffect { get => _explosionVfx; set => _explosionVfx = value; }
+
+    /// <summary>The speed-trail effect; the movement shows it above its speed.</summary>
+    public GameObject? SpeedTrails { get => _speedTrails; set => _speedTrails = value; }
 
     public bool IsVisualsEnabled => _isEnabled;
 

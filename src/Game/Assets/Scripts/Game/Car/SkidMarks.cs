@@ -1,14 +1,21 @@
 using Wreckway.Engine;
+using Wreckway.Engine.Rendering;
 
 namespace Game;
 
 /// <summary>Tyre marks while the car steers hard above a minimum speed; the player's car also plays the tyre sound.</summary>
 public sealed class SkidMarks : Behaviour
 {
+    private TrailRenderer? _rightSkid;
+    private TrailRenderer? _leftSkid;
     private GameObject[] _skidObjects = [];
     private Player? _player;
     private float _minSkidmarksSpeed = 8f;
     private bool _isOn;
+
+    public TrailRenderer? RightSkid { get => _rightSkid; set => _rightSkid = value; }
+
+    public TrailRenderer? LeftSkid { get => _leftSkid; set => _leftSkid = value; }
 
     public GameObject[] SkidObjects { get => _skidObjects; set => _skidObjects = value ?? []; }
 
@@ -27,6 +34,16 @@ public sealed class SkidMarks : Behaviour
         }
 
         _isOn = on;
+        if (_rightSkid != null)
+        {
+            _rightSkid.Emitting = on;
+        }
+
+        if (_leftSkid != null)
+        {
+            _leftSkid.Emitting = on;
+        }
+
         foreach (var skid in _skidObjects)
         {
             if (skid.ActiveSelf != on)

@@ -65,6 +65,9 @@ public sealed class TouchPlayerMovement : PlayerMovement
         _steeringWheelVisuals = SteeringWheel.Find();
     }
 
+    /// <summary>The mouse drags like a finger while this car steers by touch.</summary>
+    protected override void OnEnable() => Input.MouseActsAsFinger = true;
+
     protected override void SteerLogic()
     {
         if (!SteeringInput.Current.TryGetFirstTouchX(out var x))

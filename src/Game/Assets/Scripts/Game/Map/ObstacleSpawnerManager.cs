@@ -47,7 +47,7 @@ public sealed class ObstacleSpawnerManager : SceneSingleton<ObstacleSpawnerManag
 
         while (positions.Count < amount)
         {
-            var index = Rng.Range(0, markers.Count);
+            var index = HazardRandom.Range(0, markers.Count);
             if (used.Contains(index))
             {
                 continue;

@@ -13,6 +13,7 @@ public sealed class RaceHazards : SceneSingleton<RaceHazards>
 
     public void Initialize(LevelData levelData)
     {
+        HazardRandom.Reseed();
         PrepareTrack?.Invoke();
         ZombieSpawnerManager.Instance?.Initialize();
         WalkersManager.Instance?.Initialize(levelData);

@@ -5,6 +5,7 @@ using Application.Data.Progression;
 using Application.Telemetry;
 using Game.UI;
 using Wreckway.Engine;
+using Wreckway.Engine.Hosting;
 
 namespace Game;
 
@@ -31,9 +32,6 @@ public sealed class GameManager : SceneSingleton<GameManager>
     private bool _isCountdownRunning;
     private bool _hasStarted;
 
-    /// <summary>Raised when the cars are enabled at "GO!".</summary>
-    public event Action? OnRaceStarted;
-
     /// <summary>The scene's car roster (editor value).</summary>
     public PlayerManagerSinglePlayer? PlayerManagerSinglePlayer
     {
@@ -50,6 +48,9 @@ public sealed class GameManager : SceneSingleton<GameManager>
 
     /// <summary>The track template the level names; the scene builder resolves it and places it at start-up.</summary>
     public Func<LevelData, Template?>? TrackResolver { get; set; }
+
+    /// <summary>Gives the placed track the race's parts (the scene builder's wiring).</summary>
+    public Action<GameObject>? TrackPlaced { get; set; }
 
     public LevelData? LevelData => _levelData;
 
@@ -210,7 +211,9 @@ public sealed class GameManager : SceneSingleton<GameManager>
         }
 
         _hasStarted = true;
-        Log.Info(string.Format(CultureInfo.InvariantCulture, "Quality Level = {0}", 0));
+        FramePacing.VSyncCount = 0;
+        FramePacing.TargetFrameRate = 60;
+        Log.Info(string.Format(CultureInfo.InvariantCulture, "Quality Level = {0}", QualitySettings.GetQualityLevel()));
         _levelData = NodeManager.Instance?.GetCurrentLevelData();
         if (_levelData == null)
         {
@@ -323,7 +326,6 @@ public sealed class GameManager : SceneSingleton<GameManager>
         PlayerManager?.EnablePlayerActions();
         ui?.ShowSteeringWheel();
         RaceAudio.PlayRaceMusic();
-        OnRaceStarted?.Invoke();
     }
 
     private IEnumerator LoadMainMenuScene()
@@ -372,6 +374,7 @@ public sealed class GameManager : SceneSingleton<GameManager>
         var track = GameObject.Instantiate(template);
         track.Transform.Position = System.Numerics.Vector3.Zero;
         track.Transform.Rotation = VectorMath.Euler(0f, level.TrackRotation, 0f);
+        TrackPlaced?.Invoke(track);
         LapManager.Instance?.UseWayPointsOf(track);
     }
 

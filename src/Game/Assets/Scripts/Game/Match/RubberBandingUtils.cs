@@ -27,8 +27,9 @@ public static class RubberBandingUtils
             return null;
         }
 
+        // Without a human car there is nobody to band towards: every car counts as level with it.
         var top = roster.GetTopPlayerIndex();
-        var topProgress = ranking.HasPlayer(top) ? ranking.GetPlayerRaceProgress(top) : 0f;
-        return profile.FindTier(ranking.GetPlayerRaceProgress(playerIndex) - topProgress);
+        var distance = ranking.HasPlayer(top) ? ranking.GetPlayerRaceProgress(playerIndex) - ranking.GetPlayerRaceProgress(top) : 0f;
+        return profile.FindTier(distance);
     }
 }

@@ -1,4 +1,5 @@
 using Game.Walkers;
+using Game.Map;
 using Wreckway.Engine;
 using Wreckway.Engine.Physics;
 
@@ -31,7 +32,7 @@ public sealed class ObstacleSpawnTrigger : Behaviour
         GameManager.Instance?.GetPlayerManager()?.GetPlayers(_players);
         _nearPlayerIndexes.Clear();
         _hasHadPlayers = false;
-        _timer = Rng.Range(0f, CheckAreaCooldown);
+        _timer = HazardRandom.Range(0f, CheckAreaCooldown);
     }
 
     public void Enable() => _isEnabled = true;

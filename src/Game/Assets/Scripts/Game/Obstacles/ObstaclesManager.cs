@@ -110,7 +110,7 @@ public sealed class ObstaclesManager : SceneSingleton<ObstaclesManager>
             for (var i = 0; i < _obstaclesInLevel.Count; i++)
             {
                 var kind = _obstaclesInLevel[i];
-                var amount = DrawAmount(kind.ObstacleAmountChanceWeights, Rng.Range(0f, _totalChanceWeights[i]));
+                var amount = DrawAmount(kind.ObstacleAmountChanceWeights, HazardRandom.Range(0f, _totalChanceWeights[i]));
                 if (amount <= 0 || templates[i] is not { } template || !spawner.Suits(kind.Prefab))
                 {
                     continue;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Application.Sound;
 using Game.Pool;
+using Game.Map;
 using Wreckway.Engine;
 using Wreckway.Engine.Physics;
 
@@ -242,7 +243,7 @@ public sealed class Walker : Behaviour
         var origin = _raycasterPoint?.Position ?? Transform.Position;
         for (var attempt = 0; ; attempt++)
         {
-            var c = Rng.InsideUnitCircle;
+            var c = HazardRandom.InsideUnitCircle;
             _walkingDirection = new Vector3(c.X, 0f, c.Y);
             _walkingState = WalkingState.Walking;
             _patrolTimer = _zombieData.WalkingTime;

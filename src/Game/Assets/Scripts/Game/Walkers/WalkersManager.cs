@@ -145,7 +145,7 @@ public sealed class WalkersManager : SceneSingleton<WalkersManager>
         var placed = 0;
         for (var k = 0; k < n; k++)
         {
-            var prefab = PickTemplate(Rng.Range(0f, _totalChanceWeight));
+            var prefab = PickTemplate(HazardRandom.Range(0f, _totalChanceWeight));
             var instance = pool.GetPooledObject(prefab, Transform.Position, Quaternion.Identity);
             if (instance == null || !instance.TryGetComponent<Walker>(out var walker))
             {
@@ -154,7 +154,7 @@ public sealed class WalkersManager : SceneSingleton<WalkersManager>
             }
 
             // On the ground around the spawner, at its height; the walker then stands on the floor.
-            var c = Rng.InsideUnitCircle;
+            var c = HazardRandom.InsideUnitCircle;
             instance.Transform.Position = centre + (new Vector3(c.X, 0f, c.Y) * _spawnRadius);
             walker.Initialize(spawnerIndex, prefab);
             walker.OnWalkerDead -= _onWalkerDead;

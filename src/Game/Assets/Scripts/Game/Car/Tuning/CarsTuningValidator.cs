@@ -26,7 +26,7 @@ public static class CarsTuningValidator
         check.That(m.SandSpeedReduction <= 1f, "Movement.SandSpeedReduction", "must be at most 1");
         check.AtLeast(m.SpeedTrailMinSpeed, 0f, "Movement.SpeedTrailMinSpeed");
         check.Above(m.RideHeight, 0f, "Movement.RideHeight");
-        check.That(m.RideHeight < PlayerMovement.FloorRayLength, "Movement.RideHeight", "must be below the floor rays' length of 1");
+        check.That(m.RideHeight + Wreckway.Templates.Cars.CarTemplates.RayLift < PlayerMovement.FloorRayLength, "Movement.RideHeight", "must leave the floor rays (1 long, starting 0.4 above the car) reaching the floor");
         check.AtLeast(m.MinSkidmarksSpeed, 0f, "Movement.MinSkidmarksSpeed");
         check.Above(m.SandProbeCooldown, 0f, "Movement.SandProbeCooldown");
 

@@ -1,0 +1,8 @@
+namespace Wreckway.Engine;
+
+internal enum FingerEventKind
+{
+    Down,
+    Move,
+    Up,
+}

@@ -1,0 +1,8 @@
+namespace Wreckway.Engine.UI;
+
+public enum PaintKind
+{
+    Solid,
+    LinearGradient,
+    RadialGradient,
+}

@@ -1,0 +1,53 @@
+using Wreckway.Engine;
+using Wreckway.Templates.Cars;
+
+namespace Wreckway;
+
+/// <summary>The game's own command-line options, from the arguments the host does not know.</summary>
+public sealed class GameOptions
+{
+    public const string Usage = """
+          --controls touch|keyboard   steer the player's car by dragging (mouse or finger, the default) or by arrows and A/D
+          --race                      start straight in a race on the current node (for trying races out)
+        """;
+
+    public CarControls Controls { get; private set; } = CarControls.Touch;
+
+    public bool StartInRace { get; private set; }
+
+    /// <summary>Reads the options; a value it does not know is reported and the default kept.</summary>
+    public static GameOptions Parse(IReadOnlyList<string> arguments)
+    {
+        var options = new GameOptions();
+        for (var i = 0; i < arguments.Count; i++)
+        {
+            switch (arguments[i])
+            {
+                case "--controls":
+                    var value = i + 1 < arguments.Count ? arguments[++i] : string.Empty;
+                    if (string.Equals(value, "keyboard", StringComparison.OrdinalIgnoreCase))
+                    {
+                        options.Controls = CarControls.Keyboard;
+                    }
+                    else if (string.Equals(value, "touch", StringComparison.OrdinalIgnoreCase))
+                    {
+                        options.Controls = CarControls.Touch;
+                    }
+                    else
+                    {
+                        Log.Warning($"--controls takes touch or keyboard, not \"{value}\"; steering by touch.");
+                    }
+
+                    break;
+                case "--race":
+                    options.StartInRace = true;
+                    break;
+                default:
+                    Log.Warning($"Unknown option \"{arguments[i]}\" ignored. Game options:\n{Usage}");
+                    break;
+            }
+        }
+
+        return options;
+    }
+}
