@@ -49,8 +49,11 @@ public sealed class WalkerKillTests
         var splatTemplate = world.Pool.FindTemplate("WalkerDeath")!;
         var splatsIdle = world.Pool.IdleCount(splatTemplate);
         var hp = player.Health!.CurrentHealth;
+        var coinTemplate = world.Pool.FindTemplate("CoinParticle")!;
+        var coinsIdle = world.Pool.IdleCount(coinTemplate);
 
         var walker = RunOver(world, player);
+        Assert.Equal(coinsIdle - 1, world.Pool.IdleCount(coinTemplate));
 
         Assert.False(walker.IsWalkerAlive);
         Assert.False(walker.Visuals!.IsShown);
@@ -66,6 +69,10 @@ public sealed class WalkerKillTests
         world.Race.Run(3.0);
         Assert.Equal(splatsIdle, world.Pool.IdleCount(splatTemplate));
 
+        // The coin has flown to the counter, which wobbled, and is back in the pool.
+        Assert.Equal(coinsIdle, world.Pool.IdleCount(coinTemplate));
+        Assert.Equal(1, GameObject.FindObjectOfType<global::Game.Particles.CoinParticleDestination>()!.Arrivals);
+
         world.Race.Game.WinRace();
         Assert.Equal(goldBefore + RewardManager.Instance.GetTotalGold(), world.Race.Store.GetInt(CurrencyDataManager.Gold));
         Assert.True(RewardManager.Instance.GetTotalGold() >= zombieGold);
@@ -79,11 +86,14 @@ public sealed class WalkerKillTests
         var heard = 0;
         world.Walkers.OnZombieDead += () => heard++;
         var npc = world.Race.Roster.GetPlayers().First(static p => p.PlayerIndex != 0);
+        var coinTemplate = world.Pool.FindTemplate("CoinParticle")!;
+        var coinsIdle = world.Pool.IdleCount(coinTemplate);
 
         var walker = RunOver(world, npc);
 
         Assert.False(walker.IsWalkerAlive);
         Assert.Equal(0, heard);
+        Assert.Equal(coinsIdle, world.Pool.IdleCount(coinTemplate));
         Assert.Equal(1, npc.GetCurrentCombo());
         Assert.Equal(0, world.Race.Player.GetCurrentCombo());
         Assert.Equal(0, RewardManager.Instance!.GetZombieGold());

@@ -1,5 +1,6 @@
 using Application.Data.Progression;
 using Game.Obstacles;
+using Game.Particles;
 using Game.Walkers;
 using Wreckway.Engine;
 
@@ -19,5 +20,8 @@ public sealed class RaceHazards : SceneSingleton<RaceHazards>
         WalkersManager.Instance?.Initialize(levelData);
         ObstacleSpawnerManager.Instance?.Initialize();
         ObstaclesManager.Instance?.Initialize(levelData);
+
+        // The HUD's coin destination listens for the coins' arrivals from the start of the race.
+        GameObject.FindObjectOfType<CoinParticleDestination>()?.Initialize();
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Application.Sound;
+using Game.Particles;
 using Game.Pool;
 using Game.Map;
 using Wreckway.Engine;
@@ -189,6 +190,11 @@ public sealed class Walker : Behaviour
         }
 
         var position = Transform.Position;
+        if (Player.LocalInstance is { } local && ReferenceEquals(car, local) && FtueProgress.HasClearedTutorialRace())
+        {
+            CoinParticleManager.Instance?.SpawnCoinParticle(position);
+        }
+
         SoundManager.Instance?.PlayGameZombieSplashSound(position);
         _isAlive = false;
         _wasRunOver = true;
