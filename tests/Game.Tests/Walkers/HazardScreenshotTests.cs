@@ -124,7 +124,7 @@ public sealed class HazardScreenshotTests : IDisposable
             };
             if (due)
             {
-                _countdown = Moment == Moment.Road ? 1 : 5;
+                _countdown = Moment switch { Moment.Road => 1, Moment.Kill => 10, _ => 5 };
             }
         }
 

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Game.Pool;
 using Wreckway.Engine;
@@ -7,7 +6,11 @@ using Wreckway.Engine.UI;
 
 namespace Game.Particles;
 
-/// <summary>One pooled HUD coin: shown at the screen point of a kill, it waits a moment, flies to the gold counter and goes back to the pool.</summary>
+/// <summary>
+/// One pooled HUD coin: shown at the screen point of a kill, it waits a moment, flies to the gold
+/// counter (ease-out, in scaled time) and goes back to the pool. The wait and the flight run on the
+/// coin's own clock, so a reused coin starts afresh and a flight allocates nothing.
+/// </summary>
 public sealed class CoinParticle : Behaviour
 {
     public const float CoinStayBeforeFlyToMeterTime = 0.075f;
@@ -15,11 +18,10 @@ public sealed class CoinParticle : Behaviour
     private RectTransform? _rectTransform;
     private float _particleDuration = 0.6f;
     private Template? _coinParticlePrefab;
-    private readonly WaitForSeconds _stay = new(CoinStayBeforeFlyToMeterTime);
-    private readonly Action _arrive;
-    private Routine? _flight;
-
-    public CoinParticle() => _arrive = Arrive;
+    private float _stayTimer = -1f;
+    private float _flightTime = -1f;
+    private Vector2 _from;
+    private Vector2 _to;
 
     /// <summary>Raised when the coin reaches the counter.</summary>
     public event Action? OnCoinParticleDestinationReached;
@@ -32,6 +34,8 @@ public sealed class CoinParticle : Behaviour
     /// <summary>True once the manager relays this coin's arrival (the handler goes on each copy once).</summary>
     public bool IsRelayed { get; set; }
 
+    public bool IsFlying => _stayTimer >= 0f || _flightTime >= 0f;
+
     public void Initialize(Template prefab, Vector3 worldPosition)
     {
         _coinParticlePrefab = prefab;
@@ -41,21 +45,44 @@ public sealed class CoinParticle : Behaviour
 
         // The holder is centred on the canvas with its size; the canvas's y runs down the screen.
         RectTransform.AnchoredPosition = new Vector2((viewport.X * size.X) - (size.X * 0.5f), (size.Y * 0.5f) - (viewport.Y * size.Y));
-        StopRoutine(_flight);
-        Tween.Kill(RectTransform.Transform);
-        _flight = StartRoutine(Fly());
+        _stayTimer = CoinStayBeforeFlyToMeterTime;
+        _flightTime = -1f;
     }
 
-    private IEnumerator Fly()
+    protected override void Update()
     {
-        yield return _stay;
-        var destination = CoinParticleManager.Instance?.GetParticlesDestination() ?? RectTransform.Position;
-        Tween.Move(RectTransform, destination, _particleDuration).SetEase(Ease.OutQuad).OnComplete(_arrive);
+        var dt = Time.DeltaTime;
+        if (_stayTimer >= 0f)
+        {
+            _stayTimer -= dt;
+            if (_stayTimer >= 0f)
+            {
+                return;
+            }
+
+            _stayTimer = -1f;
+            _from = RectTransform.Position;
+            _to = CoinParticleManager.Instance?.GetParticlesDestination() ?? _from;
+            _flightTime = 0f;
+        }
+
+        if (_flightTime < 0f)
+        {
+            return;
+        }
+
+        _flightTime += dt;
+        var t = _particleDuration <= 0f ? 1f : Math.Clamp(_flightTime / _particleDuration, 0f, 1f);
+        RectTransform.Position = Vector2.Lerp(_from, _to, Easing.Evaluate(Ease.OutQuad, t));
+        if (t >= 1f)
+        {
+            _flightTime = -1f;
+            Arrive();
+        }
     }
 
     private void Arrive()
     {
-        _flight = null;
         OnCoinParticleDestinationReached?.Invoke();
         if (_coinParticlePrefab != null && ObjectPool.Instance is { } pool)
         {

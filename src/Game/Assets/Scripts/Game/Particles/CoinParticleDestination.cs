@@ -15,7 +15,7 @@ public sealed class CoinParticleDestination : Behaviour
 
     private Animator? _animator;
     private Transform? _punchTarget;
-    private Action? _settle;
+    private float _punchTimer = -1f;
     private bool _isInitialized;
 
     /// <summary>Plays "Wobble" (editor value); without one, <see cref="PunchTarget"/> is punched in scale.</summary>
@@ -36,7 +36,6 @@ public sealed class CoinParticleDestination : Behaviour
         }
 
         _isInitialized = true;
-        _settle = Settle;
         if (CoinParticleManager.Instance is { } manager)
         {
             manager.OnCoinParticleDestinationReached += CoinParticleManager_OnCoinParticleDestinationReached;
@@ -60,18 +59,24 @@ public sealed class CoinParticleDestination : Behaviour
             return;
         }
 
-        if (_punchTarget != null)
-        {
-            Tween.Kill(_punchTarget);
-            Tween.Scale(_punchTarget, new Vector3(PunchScale), PunchTime).SetEase(Ease.OutQuad).OnComplete(_settle!);
-        }
+        _punchTimer = 0f;
     }
 
-    private void Settle()
+    protected override void Update()
     {
-        if (_punchTarget != null)
+        if (_punchTimer < 0f || _punchTarget == null)
         {
-            Tween.Scale(_punchTarget, Vector3.One, PunchTime).SetEase(Ease.OutQuad);
+            return;
+        }
+
+        // Up and back in two punch times.
+        _punchTimer += Time.DeltaTime;
+        var t = Math.Clamp(_punchTimer / (2f * PunchTime), 0f, 1f);
+        var bump = 1f - MathF.Abs((2f * t) - 1f);
+        _punchTarget.LocalScale = new Vector3(1f + ((PunchScale - 1f) * Easing.Evaluate(Ease.OutQuad, bump)));
+        if (t >= 1f)
+        {
+            _punchTimer = -1f;
         }
     }
 }

@@ -52,9 +52,14 @@ public sealed class CoinParticleManager : SceneSingleton<CoinParticleManager>
         coin.SetActive(true);
     }
 
-    /// <summary>The canvas position of the first destination in the scene (looked up for each flight).</summary>
+    /// <summary>The canvas position of the destination; the scene is searched again only when the last one found is gone.</summary>
     public Vector2 GetParticlesDestination()
     {
+        if (_particlesDestination is { IsAlive: true } known && known.GameObject.ActiveInHierarchy)
+        {
+            return known.Position;
+        }
+
         var destination = GameObject.FindObjectOfType<CoinParticleDestination>();
         if (destination == null)
         {
