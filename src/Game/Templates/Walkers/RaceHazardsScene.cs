@@ -40,6 +40,7 @@ public static class RaceHazardsScene
         obstacles.TemplateResolver = ObstacleTemplates.Find;
         race.AddComponent<RaceHazards>().PrepareTrack = TrackHazardMarkers.Attach;
         BuildCoinLayer(race);
+        RaceMapHud.Build();
     }
 
     /// <summary>The canvas the coins fly over, with their destination beside the gold counter's place (top left).</summary>

@@ -6,7 +6,7 @@ using Wreckway.Engine;
 
 namespace Game.Map;
 
-/// <summary>Brings the track's zombies and obstacles up, in order, once the cars are on the grid.</summary>
+/// <summary>Brings the track's zombies and obstacles up, in order, once the cars are on the grid, then the HUD pieces that follow the cars.</summary>
 public sealed class RaceHazards : SceneSingleton<RaceHazards>
 {
     /// <summary>Turns the placed track's spawn markers into spawners (set by the scene builder).</summary>
@@ -23,5 +23,6 @@ public sealed class RaceHazards : SceneSingleton<RaceHazards>
 
         // The HUD's coin destination listens for the coins' arrivals from the start of the race.
         GameObject.FindObjectOfType<CoinParticleDestination>()?.Initialize();
+        RaceMapWidgets.Start();
     }
 }
