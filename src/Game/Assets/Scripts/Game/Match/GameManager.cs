@@ -225,6 +225,7 @@ public sealed class GameManager : SceneSingleton<GameManager>
         }
 
         PlaceTrack(_levelData);
+        FtueManager.Instance?.Initialize();
         var ui = UIManager.Instance;
         if (FtueProgress.HasClearedTutorialRace())
         {
