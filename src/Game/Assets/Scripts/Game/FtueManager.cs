@@ -73,6 +73,9 @@ public sealed class FtueManager : SceneSingleton<FtueManager>
     /// <summary>The same test as <see cref="HasClearedTutorialRace"/> for a scene that holds no tutorial manager.</summary>
     public static bool SavedStepClearsTutorialRace() => SavedStep() > PlayFirstRaceStep - 1;
 
+    /// <summary>The same test as <see cref="HasReachedTutorialRaceFinish"/> for a scene that holds no tutorial manager.</summary>
+    public static bool SavedStepReachesTutorialRaceFinish() => SavedStep() > PlayFirstRaceStep;
+
     // Read on every call: the step can change under the tutorial (console, another scene).
     private static int SavedStep() => GameDataManager.Instance?.GetFtueStep() ?? PreferencesStore.Current.GetInt(GameDataManager.FtueStep, 0);
 
