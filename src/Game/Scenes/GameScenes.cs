@@ -7,7 +7,8 @@ public static class GameScenes
 {
     public static void Register(Runtime runtime)
     {
-        runtime.Scenes.Register(0, "Boot", BootScene.Build);
+        runtime.Scenes.Register(0, "SplashScreen", SplashScene.Build);
+        runtime.Scenes.Register(1, "MainMenu", PlaceholderScene.For("Main menu (scene 1)"));
         runtime.Scenes.Register(RaceScene.BuildIndex, "Race", RaceScene.Build);
     }
 }

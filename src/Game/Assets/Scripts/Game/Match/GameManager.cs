@@ -3,6 +3,7 @@ using System.Globalization;
 using Application.Data;
 using Application.Data.Progression;
 using Application.Telemetry;
+using Application.UI;
 using Game.UI;
 using Wreckway.Engine;
 using Wreckway.Engine.Hosting;
@@ -214,6 +215,8 @@ public sealed class GameManager : SceneSingleton<GameManager>
         FramePacing.VSyncCount = 0;
         FramePacing.TargetFrameRate = 60;
         Log.Info(string.Format(CultureInfo.InvariantCulture, "Quality Level = {0}", QualitySettings.GetQualityLevel()));
+        ScreenFader.Instance?.ForceIdleState();
+        ScreenFader.Instance?.FadeOut();
         _levelData = NodeManager.Instance?.GetCurrentLevelData();
         if (_levelData == null)
         {
@@ -222,6 +225,7 @@ public sealed class GameManager : SceneSingleton<GameManager>
         }
 
         PlaceTrack(_levelData);
+        FtueManager.Instance?.Initialize();
         var ui = UIManager.Instance;
         if (FtueProgress.HasClearedTutorialRace())
         {

@@ -1,0 +1,42 @@
+using Application.Data;
+using Application.Sound;
+using Game;
+using Wreckway.Engine;
+
+namespace UI.InteractableButton;
+
+/// <summary>The sound switch: saved at once; in the race it also starts or silences the player's engine.</summary>
+public sealed class SoundsSettingButton : SettingButton
+{
+    // The registered car may belong to an earlier race that is gone.
+    private static Player? LivePlayer() => Player.LocalInstance is { } player && ((Component)player).IsAlive ? player : null;
+
+    protected override void Start()
+    {
+        _isOn = SettingsDataManager.Instance?.AreSoundsOn() ?? false;
+        ApplyColor();
+    }
+
+    protected override void OnClick()
+    {
+        _isOn = !_isOn;
+        ApplyColor();
+        SettingsDataManager.Instance?.SaveSoundsOn(_isOn);
+        var inRace = SceneManager.ActiveSceneIndex == (int)SceneEnum.Game;
+        if (_isOn)
+        {
+            // Audible: the switch is on now.
+            SoundManager.Instance?.PlayMenuPositiveButtonSound();
+            if (inRace)
+            {
+                SoundManager.Instance?.PlayGameCarEngineSounds();
+                LivePlayer()?.EnableSounds();
+            }
+        }
+        else if (inRace)
+        {
+            // One-shot effects already playing run out; the engine loop stops now.
+            LivePlayer()?.DisableSounds();
+        }
+    }
+}
