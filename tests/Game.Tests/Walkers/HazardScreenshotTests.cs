@@ -10,7 +10,7 @@ using Wreckway.Scenes;
 namespace Wreckway.Game.Tests.Walkers;
 
 /// <summary>
-/// Pictures of the race in a window: walkers on the road, a kill with its splat, an obstacle breaking.
+/// Pictures of the race in a window: walkers on the road, a kill with its splat, an obstacle breaking, walkers on a shipped track's own spawners.
 /// The moment is frozen (time scale 0) when it comes, and the picture taken a little later. Skipped
 /// without a display; set WRECKWAY_HAZARD_SHOTS to a folder to keep the pictures.
 /// </summary>
@@ -28,6 +28,7 @@ public sealed class HazardScreenshotTests : IDisposable
         Road,
         Kill,
         Break,
+        ShippedTrack,
     }
 
     public void Dispose()
@@ -44,6 +45,7 @@ public sealed class HazardScreenshotTests : IDisposable
     [InlineData(Moment.Road)]
     [InlineData(Moment.Kill)]
     [InlineData(Moment.Break)]
+    [InlineData(Moment.ShippedTrack)]
     public void The_race_shows_its_walkers_kills_and_breaking_obstacles(Moment moment)
     {
         if (!GameProcess.HasDisplay())
@@ -55,9 +57,17 @@ public sealed class HazardScreenshotTests : IDisposable
         Director? director;
         using (var host = GameHost.CreateWindowed(new HostOptions { InMemoryStore = true, ScreenshotPath = path, ScreenshotFrame = ShotFrame, Width = 540, Height = 960 }))
         {
-            HazardShowcase.Register(host.Runtime);
+            HazardShowcase.Register(host.Runtime, shippedTracks: moment == Moment.ShippedTrack);
             host.Runtime.Scenes.LoadSceneNow(RaceScene.BuildIndex);
-            HazardShowcase.Prepare(HazardShowcase.Level());
+            if (moment == Moment.ShippedTrack)
+            {
+                HazardShowcase.PrepareShipped(Application.Data.DataAssetLoader.Levels.First(static l => l.Track == "Downtown Grid" && l.Zombies.Count > 1));
+            }
+            else
+            {
+                HazardShowcase.Prepare(HazardShowcase.Level());
+            }
+
             director = new GameObject("Director").AddComponent<Director>();
             director.Moment = moment;
             Assert.Equal(0, host.Run());
@@ -119,6 +129,7 @@ public sealed class HazardScreenshotTests : IDisposable
             var due = Moment switch
             {
                 Moment.Road => ShownAhead(player) >= 6,
+                Moment.ShippedTrack => ShownAhead(player) >= 4,
                 Moment.Kill => _killsSeen > 0,
                 _ => obstacles < _standing,
             };

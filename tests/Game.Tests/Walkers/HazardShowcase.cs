@@ -46,12 +46,14 @@ internal static class HazardShowcase
     };
 
     /// <summary>Registers the race scene; call <see cref="Prepare"/> after loading it.</summary>
-    public static void Register(Runtime runtime, int places = 4)
+    public static void Register(Runtime runtime, int places = 4, bool shippedTracks = false)
     {
         PreferencesStore.Current.SetInt(GameDataManager.FtueStep, 27);
         SteeringInput.Current = new ScriptedSteering();
         Wreckway.Scenes.RaceScene.Controls = Wreckway.Templates.Cars.CarControls.Keyboard;
-        Wreckway.Scenes.RaceScene.TrackResolver = name => name == RaceWorld.TrackName ? TestTrack.Template(places) : null;
+        Wreckway.Scenes.RaceScene.TrackResolver = shippedTracks
+            ? Wreckway.Scenes.RaceScene.ShippedTrack
+            : name => name == RaceWorld.TrackName ? TestTrack.Template(places) : null;
         runtime.Scenes.Register(Wreckway.Scenes.RaceScene.BuildIndex, "Race", Wreckway.Scenes.RaceScene.Build);
     }
 
@@ -63,11 +65,18 @@ internal static class HazardShowcase
         new GameObject("Showcase Driver").AddComponent<ShowcaseDriver>();
     }
 
+    /// <summary>A shipped level as it stands: its track's own spawner and obstacle markers.</summary>
+    public static void PrepareShipped(LevelData level)
+    {
+        NodeManager.Instance!.SetLevelsData([level]);
+        new GameObject("Showcase Driver").AddComponent<ShowcaseDriver>();
+    }
+
     public static void Reset()
     {
         SteeringInput.Reset();
         Wreckway.Scenes.RaceScene.Controls = Wreckway.Templates.Cars.CarControls.Touch;
-        Wreckway.Scenes.RaceScene.TrackResolver = static _ => null;
+        Wreckway.Scenes.RaceScene.TrackResolver = Wreckway.Scenes.RaceScene.ShippedTrack;
         RenderSettings.Reset();
     }
 
