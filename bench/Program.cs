@@ -17,6 +17,11 @@ public static class Program
             return UiFrameBench.Run(args[1..]);
         }
 
+        if (args.Length > 0 && args[0] == "race-frame")
+        {
+            return RaceFrameBenchmark.Run(args[1..]);
+        }
+
         if (args.Length > 0 && args[0] == "hud")
         {
             return HudRaceFrameBenchmark.Run(args[1..]);

@@ -15,8 +15,8 @@ namespace Wreckway.Scenes;
 
 /// <summary>
 /// The race HUD's canvas at the 1080×1920 reference, wired into the <see cref="UIManager"/> as an editor
-/// would: place and timer along the top, options and gold at the top right with the minimap's corner
-/// under them, the combo counters down the left edge, the speed dial at the right above the steering
+/// would: timer, options, gold, place and progress at the top left, the top right corner kept for the
+/// minimap and its lap counter, the combo counters down the left edge, the speed dial at the right above the steering
 /// wheel, and the options popup over everything. The middle of the screen stays on the road.
 /// </summary>
 public static class RaceHud
@@ -28,7 +28,7 @@ public static class RaceHud
     public static readonly Color TextColor = Color.White;
     public static readonly Color TitleGold = Color.FromHex("#FFC933");
 
-    /// <summary>The corner kept for the minimap (top right, under the gold), 300×300.</summary>
+    /// <summary>The corner kept for the minimap (top right), 300×300.</summary>
     public static RectTransform? MinimapAnchor { get; private set; }
 
     public static Canvas Build(UIManager ui)
@@ -44,9 +44,9 @@ public static class RaceHud
         BuildProgress(ui, root);
         BuildOptionsButton(ui, root);
         BuildGold(ui, root);
-        MinimapAnchor = Place(root, MinimapAnchorName, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-24f, 370f), new Vector2(300f, 300f));
-        ui.ComboMeter = BuildCombo<ComboMeterZombieKills>(root, "Kill Combo", "KILLS", 420f, ZombieComboColors());
-        ui.ComboMeterTakedown = BuildCombo<ComboMeterTakedown>(root, "Takedown Combo", "TAKEDOWN", 580f, TakedownComboColors());
+        MinimapAnchor = Place(root, MinimapAnchorName, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-28f, 28f), new Vector2(300f, 300f));
+        ui.ComboMeter = BuildCombo<ComboMeterZombieKills>(root, "Kill Combo", "KILLS", 400f, ZombieComboColors());
+        ui.ComboMeterTakedown = BuildCombo<ComboMeterTakedown>(root, "Takedown Combo", "TAKEDOWN", 560f, TakedownComboColors());
         BuildSpeed(ui, root);
         BuildSteeringWheel(ui, root);
         BuildCountdown(ui, root);
@@ -103,7 +103,7 @@ public static class RaceHud
 
     private static void BuildRank(UIManager ui, RectTransform root)
     {
-        var pill = Pill(root, "Rank", Vector2.Zero, Vector2.Zero, new Vector2(24f, 40f), new Vector2(230f, 150f));
+        var pill = Pill(root, "Rank", Vector2.Zero, Vector2.Zero, new Vector2(24f, 216f), new Vector2(230f, 150f));
         var rank = pill.GameObject.AddComponent<RankUIManager>();
         var number = Place(pill, "Position", Vector2.Zero, Vector2.Zero, new Vector2(10f, 8f), new Vector2(130f, 134f));
         rank.PositionText = AddLabel(number, "1", 120f, Alignment.Right, TextColor);
@@ -117,18 +117,18 @@ public static class RaceHud
 
     private static void BuildTimer(UIManager ui, RectTransform root)
     {
-        var pill = Pill(root, "Timer", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 48f), new Vector2(400f, 96f));
-        var text = Place(pill, "Timer Text", Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(400f, 96f));
+        var pill = Pill(root, "Timer", Vector2.Zero, Vector2.Zero, new Vector2(24f, 16f), new Vector2(380f, 76f));
+        var text = Place(pill, "Timer Text", Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(380f, 76f));
         ui.Timer = pill.GameObject;
-        ui.TimerText = AddLabel(text, RaceTimeText.Format(0f), 58f, Alignment.Center, TextColor);
+        ui.TimerText = AddLabel(text, RaceTimeText.Format(0f), 52f, Alignment.Center, TextColor);
     }
 
     private static void BuildProgress(UIManager ui, RectTransform root)
     {
-        var holder = Place(root, "Race Progress", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 166f), new Vector2(400f, 64f));
-        var back = Place(holder, "Back", Vector2.Zero, Vector2.Zero, new Vector2(0f, 14f), new Vector2(400f, 28f));
+        var holder = Place(root, "Race Progress", Vector2.Zero, Vector2.Zero, new Vector2(290f, 259f), new Vector2(330f, 64f));
+        var back = Place(holder, "Back", Vector2.Zero, Vector2.Zero, new Vector2(0f, 14f), new Vector2(330f, 28f));
         AddImage(back, "ui-bar-back", Color.White, ImageType.Sliced);
-        var bar = Place(holder, "Bar", Vector2.Zero, Vector2.Zero, new Vector2(0f, 14f), new Vector2(400f, 28f));
+        var bar = Place(holder, "Bar", Vector2.Zero, Vector2.Zero, new Vector2(0f, 14f), new Vector2(330f, 28f));
         var progress = bar.GameObject.AddComponent<RaceProgress>();
         progress.UpdateEvery = 0.2f;
         var marker = Place(bar, "Player Indicator", Vector2.Zero, new Vector2(0.5f, 0.5f), new Vector2(0f, 14f), new Vector2(44f, 44f));
@@ -136,14 +136,14 @@ public static class RaceHud
         var dot = Place(marker, "Dot", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(24f, 24f));
         AddImage(dot, "ui-circle", Color.White);
         progress.PlayerIndicator = marker;
-        var value = Place(holder, "Value", new Vector2(1f, 0f), Vector2.Zero, new Vector2(14f, 2f), new Vector2(130f, 52f));
+        var value = Place(holder, "Value", new Vector2(1f, 0f), Vector2.Zero, new Vector2(14f, 2f), new Vector2(118f, 52f));
         progress.ValueText = AddLabel(value, "0 %", 40f, Alignment.Left, TextColor);
         ui.RaceProgress = progress;
     }
 
     private static void BuildOptionsButton(UIManager ui, RectTransform root)
     {
-        var button = ButtonTemplate.Build(root, "Options Button", new Vector2(1080f - 24f - 64f, 40f + 64f), new Vector2(128f, 128f), "ui-button", Color.White);
+        var button = ButtonTemplate.Build(root, "Options Button", new Vector2(424f + 64f, 16f + 64f), new Vector2(128f, 128f), "ui-button", Color.White);
         var icon = UiBuild.Place(button.GameObject.GetComponent<RectTransform>()!, "Icon", new Vector2(64f, 60f), new Vector2(84f, 84f));
         var image = UiBuild.Image(icon, "icon-settings", Color.White, ImageType.Simple);
         image.RaycastTarget = false;
@@ -153,7 +153,8 @@ public static class RaceHud
     private static void BuildGold(UIManager ui, RectTransform root)
     {
         var size = CounterTemplate.Size;
-        var gold = CounterTemplate.Gold<GameGoldCounter>(root, new Vector2(1080f - 24f - (size.X / 2f), 250f + (size.Y / 2f)));
+        // Its coin sits where the race's flying coins land.
+        var gold = CounterTemplate.Gold<GameGoldCounter>(root, new Vector2(24f + (size.X / 2f), 150f));
         ui.GoldCounter = gold;
     }
 
@@ -232,6 +233,10 @@ public static class RaceHud
         var countdown = rect.GameObject.AddComponent<Countdown>();
         countdown.Text = AddLabel(rect, string.Empty, 280f, Alignment.Center, Color.White);
         var scaler = rect.GameObject.AddComponent<UIScaler>();
+        scaler.MinScale = 0.7f;
+        scaler.MaxScale = 1.25f;
+        scaler.ScaleDuration = 1f;
+        scaler.IsEnabled = false;
         countdown.UiScaler = scaler;
         ui.Countdown = countdown;
     }

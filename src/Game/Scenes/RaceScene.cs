@@ -56,10 +56,12 @@ public static class RaceScene
         roster.NpcPlayerPrefab = CarTemplates.NpcCar(tuning);
         roster.NpcRubberBandingByRankProfile = profiles.ByRank;
         roster.NpcRubberBandingByDistanceProfile = profiles.ByDistance;
+        new GameObject("FtueManager").AddComponent<FtueManager>();
         var game = race.AddComponent<GameManager>();
         game.PlayerManagerSinglePlayer = roster;
         game.TrackResolver = static level => ResolveTrack(level);
         game.TrackPlaced = RaceTrackComponents.Attach;
+        Wreckway.Templates.Walkers.RaceHazardsScene.Build(race);
         RaceCameraRig.Build();
     }
 

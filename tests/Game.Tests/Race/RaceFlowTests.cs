@@ -215,24 +215,28 @@ public sealed class RaceFlowTests
         world.Levels[0] = RaceWorld.Level("Test Node 0", maxRank: 3);
         world.Start();
         Assert.True(world.Ui.IsTutorialRace);
-        world.Run(5.0);
+        world.Run(FtueManager.TutorialRaceStartWait - 0.2);
         Assert.All(world.Roster.GetPlayers(), car => Assert.False(car.Movement!.IsEnabledToDrive));
         world.Player.Health!.Damage(500);
         Assert.True(world.Player.IsAlive);
 
-        world.Game.ResumeTutorialRace();
+        // The tutorial hands the car to the player; the computer-driven cars stay on the grid.
+        world.Run(0.4);
         Assert.True(world.Player.Movement!.IsEnabledToDrive);
         Assert.False(world.Roster.GetPlayers()[1].Movement!.IsEnabledToDrive);
 
-        // As the tutorial does on the first lap event, before the race manager asks about rewards.
-        world.Laps.OnLapFinished += (_, _) => world.Store.SetInt(GameDataManager.FtueStep, 8);
+        // The tutorial saves step 8 on the first lap event, before the race manager asks about rewards.
         RaceEndFaultTests.DriveOverTheWholeLap(world);
+        Assert.Equal(FtueManager.PlayFirstRaceStep, world.Store.GetInt(GameDataManager.FtueStep));
 
         Assert.Single(world.GameEnds);
         Assert.Equal(2, world.Store.GetInt(ProgressionDataManager.AttemptsKey(0)));
         Assert.Equal(1, world.Store.GetInt(ProgressionDataManager.Node));
         Assert.Equal(0, world.Store.GetInt(CurrencyDataManager.Gold));
-        world.Run(GameManager.EndGamePanelWaitTime + 0.1);
         Assert.Equal(0, world.Ui.EndGameAnimationsStarted);
+
+        // Then on to the menu, so a new player is never left on a finished race.
+        world.Run(FtueManager.TutorialRaceEndWait + 0.6);
+        Assert.Equal((int)SceneEnum.MainMenu, world.Runtime.Scenes.ActiveSceneIndex);
     }
 }

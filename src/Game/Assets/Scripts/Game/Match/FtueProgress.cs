@@ -1,19 +1,16 @@
-using Application.Data;
-using Wreckway.Engine.Storage;
-
 namespace Game;
 
-/// <summary>The race's view of the saved tutorial step: whether the tutorial race is behind the player.</summary>
+/// <summary>
+/// The race's view of the saved tutorial step, for race code that may run without a tutorial manager
+/// in its scene (tests, simulations); it asks the manager when there is one.
+/// </summary>
 public static class FtueProgress
 {
-    public const int TutorialRaceClearedAbove = 7;
-    public const int TutorialRaceFinishReachedAbove = 8;
-
     /// <summary>Saved step above 7: races are normal races with a countdown.</summary>
-    public static bool HasClearedTutorialRace() => Step() > TutorialRaceClearedAbove;
+    public static bool HasClearedTutorialRace() =>
+        FtueManager.Instance?.HasClearedTutorialRace() ?? FtueManager.SavedStepClearsTutorialRace();
 
     /// <summary>Saved step above 8: a finish pays rewards and opens the panel.</summary>
-    public static bool HasReachedTutorialRaceFinish() => Step() > TutorialRaceFinishReachedAbove;
-
-    private static int Step() => GameDataManager.Instance?.GetFtueStep() ?? PreferencesStore.Current.GetInt(GameDataManager.FtueStep, 0);
+    public static bool HasReachedTutorialRaceFinish() =>
+        FtueManager.Instance?.HasReachedTutorialRaceFinish() ?? FtueManager.SavedStepReachesTutorialRaceFinish();
 }

@@ -225,6 +225,7 @@ public sealed class GameManager : SceneSingleton<GameManager>
         }
 
         PlaceTrack(_levelData);
+        FtueManager.Instance?.Initialize();
         var ui = UIManager.Instance;
         if (FtueProgress.HasClearedTutorialRace())
         {
@@ -266,9 +267,11 @@ public sealed class GameManager : SceneSingleton<GameManager>
 
         roster.OnAllPlayersSpawned -= OnAllPlayersSpawned;
         roster.OnAllPlayersSpawned += OnAllPlayersSpawned;
+        Pool.ObjectPool.Instance?.Initialize();
         roster.Initialize();
 
         // Zombies, obstacles and the rewards come after the cars (and after the countdown has started).
+        Map.RaceHazards.Instance?.Initialize(_levelData!);
         RewardManager.Instance?.Initialize();
     }
 

@@ -55,6 +55,12 @@ public sealed class RewardManager : SceneSingleton<RewardManager>
             }
         }
 
+        if (Walkers.WalkersManager.Instance is { } walkers)
+        {
+            walkers.OnZombieDead -= WalkersManager_OnZombieDead;
+            walkers.OnZombieDead += WalkersManager_OnZombieDead;
+        }
+
         OnGoldUpdated?.Invoke(0);
     }
 

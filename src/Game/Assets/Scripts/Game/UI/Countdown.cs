@@ -1,3 +1,4 @@
+using System.Numerics;
 using Application.Sound;
 using Wreckway.Engine;
 using Wreckway.Engine.UI;
@@ -33,7 +34,7 @@ public sealed class Countdown : Behaviour
 
     public string CurrentText => _text?.Text ?? string.Empty;
 
-    public void Initialize() => _uiScaler?.TurnOn();
+    public void Initialize() => SetScaling(true);
 
     public void SetToThree() => SetDigit(Three, _colorThree);
 
@@ -43,14 +44,14 @@ public sealed class Countdown : Behaviour
 
     public void SetToGo()
     {
-        _uiScaler?.TurnOff();
+        SetScaling(false);
         Show(Go, _colorGo);
         SoundManager.Instance?.PlayGameGoSound();
     }
 
     public void Hide()
     {
-        _uiScaler?.TurnOff();
+        SetScaling(false);
         if (_text != null)
         {
             _text.Text = string.Empty;
@@ -58,6 +59,20 @@ public sealed class Countdown : Behaviour
     }
 
     protected override void Awake() => Hide();
+
+    private void SetScaling(bool on)
+    {
+        if (_uiScaler == null)
+        {
+            return;
+        }
+
+        _uiScaler.IsEnabled = on;
+        if (!on)
+        {
+            _uiScaler.Transform.LocalScale = Vector3.One;
+        }
+    }
 
     private void SetDigit(string digit, Color color)
     {

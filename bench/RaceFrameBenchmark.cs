@@ -1,0 +1,263 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Application.Data;
+using Application.Data.Progression;
+using Game;
+using Game.Map;
+using Game.Walkers;
+using Wreckway.Engine;
+using Wreckway.Engine.Hosting;
+using Wreckway.Engine.Hosting.Backend;
+using Wreckway.Engine.Physics;
+using Wreckway.Engine.Storage;
+using Wreckway.Scenes;
+using Wreckway.Templates.Cars;
+using Wreckway.Templates.Walkers;
+
+namespace Wreckway.Bench;
+
+/// <summary>
+/// Rendered frames of the real race scene on a shipped track with a crowd of walkers: the level's
+/// own spawners plus spawners carried ahead of the player's car, so that about N walkers are out
+/// (placed, walking, run over, retired and placed again) the whole time. Frames run uncapped;
+/// reports median and p99 frame time, walkers out, and bytes the main thread allocated per frame,
+/// for N and N + 100 (the cost of 100 more walkers).
+/// Run: dotnet run -c Release --project bench -- race-frame [frames] [--walkers N] [--width W] [--height H] [--track NAME]
+/// </summary>
+public static class RaceFrameBenchmark
+{
+    private const int WarmupFrames = 240;
+    private const int CarriedSpawners = 10;
+
+    public static int Run(string[] args)
+    {
+        var frames = 900;
+        var walkers = 300;
+        var width = 540;
+        var height = 960;
+        var track = "Harbor Run";
+        for (var i = 0; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--walkers" when i + 1 < args.Length:
+                    walkers = int.Parse(args[++i], CultureInfo.InvariantCulture);
+                    break;
+                case "--width" when i + 1 < args.Length:
+                    width = int.Parse(args[++i], CultureInfo.InvariantCulture);
+                    break;
+                case "--height" when i + 1 < args.Length:
+                    height = int.Parse(args[++i], CultureInfo.InvariantCulture);
+                    break;
+                case "--track" when i + 1 < args.Length:
+                    track = args[++i];
+                    break;
+                default:
+                    if (int.TryParse(args[i], NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n > 0)
+                    {
+                        frames = n;
+                    }
+
+                    break;
+            }
+        }
+
+        if (!DisplayProbe.HasDisplay(out var reason))
+        {
+            Console.Error.WriteLine($"The race-frame benchmark needs a display ({reason}); run it under xvfb-run or a desktop session.");
+            return 1;
+        }
+
+        var level = DataAssetLoader.Levels.FirstOrDefault(l => l.Track == track) ?? DataAssetLoader.Levels[^1];
+        var baseline = Measure(level, walkers, frames, width, height);
+        var more = Measure(level, walkers + 100, frames, width, height);
+        baseline.Report($"{walkers} walkers");
+        more.Report($"{walkers + 100} walkers");
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  100 more walkers: median {more.Median - baseline.Median:+0.00;-0.00} ms, p99 {more.P99 - baseline.P99:+0.00;-0.00} ms, {more.BytesPerFrame - baseline.BytesPerFrame:+0.0;-0.0} bytes per frame"));
+        return 0;
+    }
+
+    private static Recorder Measure(LevelData level, int walkers, int frames, int width, int height)
+    {
+        var recorder = new Recorder(WarmupFrames, frames);
+        using (var host = GameHost.CreateWindowed(new HostOptions { InMemoryStore = true, Width = width, Height = height, Frames = WarmupFrames + frames + 1, Seed = 1 }))
+        {
+            FramePacing.TargetFrameRate = 0;
+            PreferencesStore.Current.SetInt(GameDataManager.FtueStep, 27);
+            SteeringInput.Current = new Autopilot();
+            RaceScene.Controls = CarControls.Keyboard;
+            host.Runtime.Scenes.Register(RaceScene.BuildIndex, "Race", RaceScene.Build);
+            host.Runtime.Scenes.LoadSceneNow(RaceScene.BuildIndex);
+            NodeManager.Instance!.SetLevelsData([level]);
+            // Enough stock for the crowd, so the pool never has to make copies while frames are timed.
+            var pool = Game.Pool.ObjectPool.Instance!;
+            pool.PooledPrefabsList = pool.PooledPrefabsList
+                .Select(e => WalkerTemplates.Find(e.Prefab.Name) != null ? e with { PrewarmCount = walkers + 150 } : e with { PrewarmCount = e.PrewarmCount * 3 })
+                .ToList();
+            var perSpawner = Math.Max(1, walkers / CarriedSpawners);
+            var manager = WalkersManager.Instance!;
+            manager.SpawnMax = perSpawner;
+            manager.SpawnAmount = Math.Max(2, perSpawner / 4);
+            manager.SpawnRadius = 9f;
+            var hazards = RaceHazards.Instance!;
+            var prepare = hazards.PrepareTrack;
+            hazards.PrepareTrack = () =>
+            {
+                prepare?.Invoke();
+                new GameObject("Crowd Carrier").AddComponent<CrowdCarrier>();
+            };
+            host.Runtime.AddSystem(recorder);
+            host.Run();
+            SteeringInput.Reset();
+            RaceScene.Controls = CarControls.Touch;
+        }
+
+        return recorder;
+    }
+
+    /// <summary>Keeps a row of spawners ahead of the player's car, in reach of its volume, so a crowd always waits there.</summary>
+    private sealed class CrowdCarrier : Behaviour
+    {
+        private readonly Transform[] _spawners = new Transform[CarriedSpawners];
+        private bool _placed;
+
+        protected override void Update()
+        {
+            if (Player.LocalInstance is not { } player)
+            {
+                return;
+            }
+
+            if (!_placed)
+            {
+                _placed = true;
+
+                // The race asks for 60 fps at start-up; the benchmark times the work, uncapped.
+                FramePacing.TargetFrameRate = 0;
+                for (var i = 0; i < _spawners.Length; i++)
+                {
+                    var go = new GameObject($"Carried Spawner {i}");
+                    var near = new GameObject("Near") { Layer = LayerMask.NameToLayer("Trigger") };
+                    near.Transform.SetParent(go.Transform, worldPositionStays: false);
+                    var sphere = near.AddComponent<SphereCollider>();
+                    sphere.Radius = 200f;
+                    sphere.IsTrigger = true;
+                    var spawner = go.AddComponent<ZombieSpawner>();
+                    spawner.SpawnTrigger = near.AddComponent<WalkerSpawnTrigger>();
+                    _spawners[i] = go.Transform;
+                }
+
+                ZombieSpawnerManager.Instance!.Initialize();
+                WalkersManager.Instance!.Initialize(GameManager.Instance!.LevelData!);
+            }
+
+            var forward = player.Transform.Forward;
+            var right = player.Transform.Right;
+            for (var i = 0; i < _spawners.Length; i++)
+            {
+                var ahead = 25f + (i * 12f);
+                var side = (i % 2 == 0 ? -1f : 1f) * 3f;
+                _spawners[i].Position = player.Transform.Position + (forward * ahead) + (right * side) + new Vector3(0f, 0.5f, 0f);
+            }
+        }
+    }
+
+    /// <summary>Steers the player's car towards the waypoint after next.</summary>
+    private sealed class Autopilot : ISteeringInput
+    {
+        public float ScreenWidth => 1000f;
+
+        public bool TryGetFirstTouchX(out float screenX)
+        {
+            screenX = 0f;
+            return false;
+        }
+
+        public float GetAxis(string axisName)
+        {
+            if (axisName != KeyboardPlayerMovement.HorizontalInput || Player.LocalInstance is not { } player || LapManager.Instance is not { } laps)
+            {
+                return 0f;
+            }
+
+            var target = laps.GetPlayerWayPoint(player.PlayerIndex, 2) ?? laps.GetPlayerWayPoint(player.PlayerIndex, 1) ?? laps.GetWayPoint(0);
+            if (target == null)
+            {
+                return 0f;
+            }
+
+            var to = target.Transform.Position - player.Transform.Position;
+            var angle = VectorMath.SignedAngle(player.Transform.Forward, new Vector3(to.X, 0f, to.Z), Vector3.UnitY);
+            return Math.Clamp(angle / 15f, -1f, 1f);
+        }
+    }
+
+    private sealed class Recorder(int warmup, int frames) : EngineSystem
+    {
+        private readonly double[] _milliseconds = new double[frames];
+        private long _last;
+        private long _allocatedAtStart;
+        private long _allocatedAtEnd;
+        private long _walkersOut;
+        private int _seen;
+        private int _recorded;
+
+        public override int Order => 5000;
+
+        public double Median { get; private set; }
+
+        public double P99 { get; private set; }
+
+        public double BytesPerFrame { get; private set; }
+
+        public override void EndFrame()
+        {
+            var now = Stopwatch.GetTimestamp();
+            _seen++;
+            if (_seen == warmup)
+            {
+                _allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+            }
+            else if (_seen > warmup && _recorded < _milliseconds.Length)
+            {
+                _milliseconds[_recorded++] = Stopwatch.GetElapsedTime(_last, now).TotalMilliseconds;
+                var walkers = WalkersManager.Instance?.Walkers;
+                if (walkers != null)
+                {
+                    for (var i = 0; i < walkers.Count; i++)
+                    {
+                        if (walkers[i].GameObject.ActiveInHierarchy)
+                        {
+                            _walkersOut++;
+                        }
+                    }
+                }
+
+                if (_recorded == _milliseconds.Length)
+                {
+                    _allocatedAtEnd = GC.GetAllocatedBytesForCurrentThread();
+                }
+            }
+
+            _last = now;
+        }
+
+        public void Report(string label)
+        {
+            if (_recorded == 0)
+            {
+                Console.WriteLine($"{label}: no frames were recorded.");
+                return;
+            }
+
+            var sorted = _milliseconds[.._recorded];
+            Array.Sort(sorted);
+            Median = sorted[sorted.Length / 2];
+            P99 = sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.99) - 1)];
+            BytesPerFrame = (_allocatedAtEnd - _allocatedAtStart) / (double)_recorded;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"race frames, {label} asked: {_recorded} frames after {warmup} warm-up frames, {_walkersOut / (double)_recorded:F0} walkers out on average"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  median {Median:F2} ms   p99 {P99:F2} ms   allocated {BytesPerFrame:F1} bytes per frame"));
+        }
+    }
+}

@@ -1,0 +1,134 @@
+using System.Numerics;
+using Game.UI;
+using Wreckway.Engine;
+using Wreckway.Engine.Physics;
+using Wreckway.Engine.Rendering;
+using Wreckway.Engine.UI;
+using EngineColor = Wreckway.Engine.UI.Color;
+
+namespace Wreckway.Templates.Walkers;
+
+/// <summary>
+/// The race HUD's map corner: the top-down camera's picture in the top right corner with the cars'
+/// and finish line's icons over it, the curve arrows under it and the lap counter beside it. Anchored
+/// to the canvas corner, so it sits there whatever the window's size and shape.
+/// </summary>
+public static class RaceMapHud
+{
+    public const int MapPixels = 256;
+    public const float MapSize = 300f;
+    public const float Margin = 28f;
+    public const float CameraHeight = 120f;
+    public const float CameraSize = 70f;
+    public const int SortOrder = 10;
+    public const int NpcIcons = 7;
+
+    public static void Build()
+    {
+        var texture = new RenderTexture(MapPixels, MapPixels, "Minimap");
+        var cameraObject = new GameObject("Minimap Camera");
+        cameraObject.Transform.SetPositionAndRotation(new Vector3(0f, CameraHeight, 0f), VectorMath.Euler(90f, 0f, 0f));
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.Orthographic = true;
+        camera.OrthographicSize = CameraSize;
+        camera.UseFog = false;
+        camera.FarClipPlane = CameraHeight + 60f;
+        camera.TargetTexture = texture;
+        camera.CullingMask = ~LayerMask.GetMask("UI", "Trigger");
+        cameraObject.AddComponent<MinimapCameraFollowPlayer>();
+
+        var canvas = Canvas.Create("Map Layer", SortOrder);
+        var frame = Corner(canvas.RectTransform, "Minimap Frame", new Vector2(MapSize + 12f), new Vector2(-Margin + 6f, Margin - 6f));
+        Paint(frame, new EngineColor(20, 20, 24, 220));
+        var map = Corner(canvas.RectTransform, "Minimap", new Vector2(MapSize), new Vector2(-Margin, Margin));
+        var picture = map.GameObject.AddComponent<RawImage>();
+        picture.Texture = texture;
+        picture.RaycastTarget = false;
+        var icons = RectTransform.Create("Icons", map);
+        icons.Stretch();
+
+        var minimap = map.GameObject.AddComponent<Minimap>();
+        minimap.MinimapUI = picture;
+        minimap.MinimapCamera = camera;
+        minimap.PlayerIcons = [Icon(icons, "Player Icon", new EngineColor(60, 140, 255), 22f)];
+        var npcs = new RectTransform[NpcIcons];
+        for (var i = 0; i < npcs.Length; i++)
+        {
+            npcs[i] = Icon(icons, $"Npc Icon {i}", new EngineColor(235, 60, 50), 16f);
+        }
+
+        minimap.NpcPlayerIcons = npcs;
+        minimap.FinishLineIcon = Icon(icons, "Finish Icon", EngineColor.White, 14f);
+
+        var arrows = canvas.GameObject.AddComponent<DirectionArrow>();
+        arrows.LeftArrow = Arrow(canvas.RectTransform, "Left Arrow", "<<", -1f);
+        arrows.RightArrow = Arrow(canvas.RectTransform, "Right Arrow", ">>", 1f);
+
+        var laps = canvas.GameObject.AddComponent<LapUIManager>();
+        var lapRow = Corner(canvas.RectTransform, "Laps", new Vector2(MapSize, 70f), new Vector2(-Margin, Margin + MapSize + 16f));
+        Text(lapRow, "Lap Title", "LAP", new Vector2(-90f, 0f), 44f);
+        laps.CurrentLapText = Text(lapRow, "Current Lap", "0", new Vector2(10f, 0f), 52f);
+        Text(lapRow, "Lap Slash", "/", new Vector2(60f, 0f), 44f);
+        laps.TotalLapsText = Text(lapRow, "Total Laps", "1", new Vector2(105f, 0f), 52f);
+    }
+
+    private static RectTransform Corner(RectTransform parent, string name, Vector2 size, Vector2 offset)
+    {
+        var rect = RectTransform.Create(name, parent);
+        rect.AnchorMin = new Vector2(1f, 0f);
+        rect.AnchorMax = new Vector2(1f, 0f);
+        rect.Pivot = new Vector2(1f, 0f);
+        rect.SizeDelta = size;
+        rect.AnchoredPosition = offset;
+        return rect;
+    }
+
+    private static void Paint(RectTransform rect, EngineColor color)
+    {
+        var image = rect.GameObject.AddComponent<Image>();
+        image.Color = color;
+        image.RaycastTarget = false;
+    }
+
+    private static RectTransform Icon(RectTransform parent, string name, EngineColor color, float size)
+    {
+        var rect = RectTransform.Create(name, parent);
+        rect.SizeDelta = new Vector2(size);
+        Paint(rect, color);
+        rect.GameObject.SetActive(false);
+        return rect;
+    }
+
+    private static GameObject Arrow(RectTransform parent, string name, string text, float side)
+    {
+        var rect = RectTransform.Create(name, parent);
+        rect.AnchorMin = new Vector2(0.5f, 0.3f);
+        rect.AnchorMax = new Vector2(0.5f, 0.3f);
+        rect.SizeDelta = new Vector2(220f, 140f);
+        rect.AnchoredPosition = new Vector2(side * 300f, 0f);
+        var label = rect.GameObject.AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = 120f;
+        label.Bold = true;
+        label.Color = new EngineColor(255, 210, 40);
+        label.Alignment = Alignment.Center;
+        label.RaycastTarget = false;
+        rect.GameObject.SetActive(false);
+        return rect.GameObject;
+    }
+
+    private static Label Text(RectTransform parent, string name, string text, Vector2 offset, float size)
+    {
+        var rect = RectTransform.Create(name, parent);
+        rect.SizeDelta = new Vector2(120f, 70f);
+        rect.AnchoredPosition = offset;
+        var label = rect.GameObject.AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = size;
+        label.Bold = true;
+        label.Color = EngineColor.White;
+        label.Alignment = Alignment.Center;
+        label.RaycastTarget = false;
+        return label;
+    }
+}

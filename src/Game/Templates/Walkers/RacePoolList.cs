@@ -1,0 +1,34 @@
+using Game.Pool;
+using Wreckway.Templates.Obstacles;
+
+namespace Wreckway.Templates.Walkers;
+
+/// <summary>
+/// The race scene's pool list: every walker kind, the death splat, every obstacle's break effect, the HUD coin.
+/// Prewarm counts cover a busy stretch of road: about seven walkers at each of the spawners near the cars.
+/// </summary>
+public static class RacePoolList
+{
+    public static List<PoolConfigObject> Create()
+    {
+        var list = new List<PoolConfigObject>
+        {
+            new(WalkerTemplates.Get(WalkerKinds.WalkerName), 60),
+            new(WalkerTemplates.Get(WalkerKinds.WalkerFastName), 30),
+            new(WalkerTemplates.Get(WalkerKinds.WalkerHealerName), 12),
+            new(WalkerTemplates.DeathEffect, 16),
+            new(CoinTemplates.CoinParticle, 24),
+        };
+        foreach (var effect in ObstacleTemplates.BreakEffects)
+        {
+            list.Add(new PoolConfigObject(effect, 4));
+        }
+
+        return list;
+    }
+
+    /// <summary>What every race asks the pool for, whatever its level.</summary>
+    public static IEnumerable<string> AlwaysNeeded() => [WalkerTemplates.DeathEffectName, CoinTemplates.CoinName];
+
+    public static string? BreakEffectOf(string obstacleName) => ObstacleTemplates.FindBreak(obstacleName)?.Name;
+}

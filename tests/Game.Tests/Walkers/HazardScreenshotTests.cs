@@ -1,0 +1,157 @@
+using System.Numerics;
+using Game;
+using Game.Obstacles;
+using Game.Walkers;
+using Wreckway.Engine;
+using Wreckway.Engine.Hosting;
+using Wreckway.Game.Tests.Support;
+using Wreckway.Scenes;
+
+namespace Wreckway.Game.Tests.Walkers;
+
+/// <summary>
+/// Pictures of the race in a window: walkers on the road, a kill with its splat, an obstacle breaking, walkers on a shipped track's own spawners.
+/// The moment is frozen (time scale 0) when it comes, and the picture taken a little later. Skipped
+/// without a display; set WRECKWAY_HAZARD_SHOTS to a folder to keep the pictures.
+/// </summary>
+[Collection("Engine")]
+public sealed class HazardScreenshotTests : IDisposable
+{
+    private const int ShotFrame = 700;
+
+    private readonly string _folder = Environment.GetEnvironmentVariable("WRECKWAY_HAZARD_SHOTS") is { Length: > 0 } kept
+        ? Directory.CreateDirectory(kept).FullName
+        : Directory.CreateTempSubdirectory("wreckway-hazards-").FullName;
+
+    public enum Moment
+    {
+        Road,
+        Kill,
+        Break,
+        ShippedTrack,
+    }
+
+    public void Dispose()
+    {
+        HazardShowcase.Reset();
+        Time.TimeScale = 1f;
+        if (Environment.GetEnvironmentVariable("WRECKWAY_HAZARD_SHOTS") is not { Length: > 0 })
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData(Moment.Road)]
+    [InlineData(Moment.Kill)]
+    [InlineData(Moment.Break)]
+    [InlineData(Moment.ShippedTrack)]
+    public void The_race_shows_its_walkers_kills_and_breaking_obstacles(Moment moment)
+    {
+        if (!GameProcess.HasDisplay())
+        {
+            return;
+        }
+
+        var path = Path.Combine(_folder, $"hazards-{moment.ToString().ToLowerInvariant()}.png");
+        Director? director;
+        using (var host = GameHost.CreateWindowed(new HostOptions { InMemoryStore = true, ScreenshotPath = path, ScreenshotFrame = ShotFrame, Width = 540, Height = 960 }))
+        {
+            HazardShowcase.Register(host.Runtime, shippedTracks: moment == Moment.ShippedTrack);
+            host.Runtime.Scenes.LoadSceneNow(RaceScene.BuildIndex);
+            if (moment == Moment.ShippedTrack)
+            {
+                HazardShowcase.PrepareShipped(Application.Data.DataAssetLoader.Levels.First(static l => l.Track == "Downtown Grid" && l.Zombies.Count > 1));
+            }
+            else
+            {
+                HazardShowcase.Prepare(HazardShowcase.Level());
+            }
+
+            director = new GameObject("Director").AddComponent<Director>();
+            director.Moment = moment;
+            Assert.Equal(0, host.Run());
+            Assert.True(director.Frozen, $"the {moment} moment never came");
+        }
+
+        var image = PngImage.Load(path);
+        Assert.True(image.DistinctColours() > 200, $"{path} looks blank");
+    }
+
+    /// <summary>Freezes the game a few frames after the moment of the picture.</summary>
+    private sealed class Director : Behaviour
+    {
+        private int _countdown = -1;
+        private int _killsSeen;
+        private int _standing = -1;
+
+        public Moment Moment { get; set; }
+
+        public bool Frozen { get; private set; }
+
+        protected override void Start()
+        {
+            if (WalkersManager.Instance is { } walkers)
+            {
+                walkers.OnZombieDead += () => _killsSeen++;
+            }
+        }
+
+        protected override void Update()
+        {
+            if (Frozen)
+            {
+                return;
+            }
+
+            if (_countdown > 0)
+            {
+                if (--_countdown == 0)
+                {
+                    Frozen = true;
+                    Time.TimeScale = 0f;
+                }
+
+                return;
+            }
+
+            if (Player.LocalInstance is not { } player || GameManager.Instance is not { IsCountdownRunning: false })
+            {
+                return;
+            }
+
+            var obstacles = ObstaclesManager.Instance!.Obstacles.Count;
+            if (_standing < 0)
+            {
+                _standing = obstacles;
+            }
+
+            var due = Moment switch
+            {
+                Moment.Road => ShownAhead(player) >= 6,
+                Moment.ShippedTrack => ShownAhead(player) >= 4,
+                Moment.Kill => _killsSeen > 0,
+                _ => obstacles < _standing,
+            };
+            if (due)
+            {
+                _countdown = Moment switch { Moment.Road => 1, Moment.Kill => 10, _ => 5 };
+            }
+        }
+
+        private static int ShownAhead(Player player)
+        {
+            var count = 0;
+            foreach (var walker in WalkersManager.Instance!.Walkers)
+            {
+                var offset = walker.Transform.Position - player.Transform.Position;
+                if (walker.IsWalkerAlive && walker.AppearProgress >= 1f && Vector3.Dot(offset, player.Transform.Forward) is > 5f and < 35f)
+                {
+                    count++;
+                }
+            }
+
+            return count;
+        }
+    }
+}
