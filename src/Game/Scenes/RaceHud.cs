@@ -23,6 +23,8 @@ public static class RaceHud
 {
     public const string CanvasName = "HUD";
     public const string MinimapAnchorName = "Minimap Anchor";
+    public const string PopupCanvasName = "HUD Popups";
+    public const int PopupSortOrder = 40;
 
     public static readonly Color PillColor = new(16, 20, 40, 170);
     public static readonly Color TextColor = Color.White;
@@ -51,8 +53,10 @@ public static class RaceHud
         BuildSteeringWheel(ui, root);
         BuildCountdown(ui, root);
         BuildScorePanels(ui, root);
-        BuildOptionsPopup(ui, root);
-        ui.RewardsPanel = RewardsPanelLayout.Build(root);
+        // The popups have a canvas of their own, over the minimap's and the flying coins' layers.
+        var popups = Canvas.Create(PopupCanvasName, PopupSortOrder).RectTransform;
+        BuildOptionsPopup(ui, popups);
+        ui.RewardsPanel = RewardsPanelLayout.Build(popups);
         if (MaterialsSpritesManager.Instance == null)
         {
             canvas.GameObject.AddComponent<MaterialsSpritesManager>();
