@@ -58,7 +58,7 @@ public static class HudRaceFrameBenchmark
             return 1;
         }
 
-        var recorder = new Recorder(WarmupFrames, frames);
+        var recorder = new FrameRecorder(WarmupFrames, frames);
         using (var host = GameHost.CreateWindowed(new HostOptions
         {
             InMemoryStore = true,
@@ -89,7 +89,15 @@ public static class HudRaceFrameBenchmark
             SteeringInput.Reset();
         }
 
-        recorder.Report(width, height);
+        if (!recorder.Summarise())
+        {
+            Console.WriteLine("No frames were recorded.");
+            return 1;
+        }
+
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"race with HUD {width}x{height}, {recorder.Recorded} frames after {recorder.Warmup} warm-up frames"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  median {recorder.Median:F2} ms   p99 {recorder.P99:F2} ms"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  allocated {recorder.BytesPerFrame:F1} bytes per frame ({recorder.BytesAllocated} bytes in all)"));
         return 0;
     }
 
@@ -150,53 +158,4 @@ public static class HudRaceFrameBenchmark
         }
     }
 
-    private sealed class Recorder(int warmup, int frames) : EngineSystem
-    {
-        private readonly double[] _milliseconds = new double[frames];
-        private long _last;
-        private long _allocatedAtStart;
-        private long _allocatedAtEnd;
-        private int _seen;
-        private int _recorded;
-
-        public override int Order => 5000;
-
-        public override void EndFrame()
-        {
-            var now = Stopwatch.GetTimestamp();
-            _seen++;
-            if (_seen == warmup)
-            {
-                _allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
-            }
-            else if (_seen > warmup && _recorded < _milliseconds.Length)
-            {
-                _milliseconds[_recorded++] = Stopwatch.GetElapsedTime(_last, now).TotalMilliseconds;
-                if (_recorded == _milliseconds.Length)
-                {
-                    _allocatedAtEnd = GC.GetAllocatedBytesForCurrentThread();
-                }
-            }
-
-            _last = now;
-        }
-
-        public void Report(int width, int height)
-        {
-            if (_recorded == 0)
-            {
-                Console.WriteLine("No frames were recorded.");
-                return;
-            }
-
-            var sorted = _milliseconds[.._recorded];
-            Array.Sort(sorted);
-            var median = sorted[sorted.Length / 2];
-            var p99 = sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.99) - 1)];
-            var total = _allocatedAtEnd - _allocatedAtStart;
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"race with HUD {width}x{height}, {_recorded} frames after {warmup} warm-up frames"));
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  median {median:F2} ms   p99 {p99:F2} ms"));
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  allocated {total / (double)_recorded:F1} bytes per frame ({total} bytes in all)"));
-        }
-    }
 }

@@ -193,71 +193,37 @@ public static class RaceFrameBenchmark
         }
     }
 
-    private sealed class Recorder(int warmup, int frames) : EngineSystem
+    private sealed class Recorder(int warmup, int frames) : FrameRecorder(warmup, frames)
     {
-        private readonly double[] _milliseconds = new double[frames];
-        private long _last;
-        private long _allocatedAtStart;
-        private long _allocatedAtEnd;
         private long _walkersOut;
-        private int _seen;
-        private int _recorded;
-
-        public override int Order => 5000;
-
-        public double Median { get; private set; }
-
-        public double P99 { get; private set; }
-
-        public double BytesPerFrame { get; private set; }
-
-        public override void EndFrame()
-        {
-            var now = Stopwatch.GetTimestamp();
-            _seen++;
-            if (_seen == warmup)
-            {
-                _allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
-            }
-            else if (_seen > warmup && _recorded < _milliseconds.Length)
-            {
-                _milliseconds[_recorded++] = Stopwatch.GetElapsedTime(_last, now).TotalMilliseconds;
-                var walkers = WalkersManager.Instance?.Walkers;
-                if (walkers != null)
-                {
-                    for (var i = 0; i < walkers.Count; i++)
-                    {
-                        if (walkers[i].GameObject.ActiveInHierarchy)
-                        {
-                            _walkersOut++;
-                        }
-                    }
-                }
-
-                if (_recorded == _milliseconds.Length)
-                {
-                    _allocatedAtEnd = GC.GetAllocatedBytesForCurrentThread();
-                }
-            }
-
-            _last = now;
-        }
 
         public void Report(string label)
         {
-            if (_recorded == 0)
+            if (!Summarise())
             {
                 Console.WriteLine($"{label}: no frames were recorded.");
                 return;
             }
 
-            var sorted = _milliseconds[.._recorded];
-            Array.Sort(sorted);
-            Median = sorted[sorted.Length / 2];
-            P99 = sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(sorted.Length * 0.99) - 1)];
-            BytesPerFrame = (_allocatedAtEnd - _allocatedAtStart) / (double)_recorded;
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"race frames, {label} asked: {_recorded} frames after {warmup} warm-up frames, {_walkersOut / (double)_recorded:F0} walkers out on average"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"race frames, {label} asked: {Recorded} frames after {Warmup} warm-up frames, {_walkersOut / (double)Recorded:F0} walkers out on average"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  median {Median:F2} ms   p99 {P99:F2} ms   allocated {BytesPerFrame:F1} bytes per frame"));
+        }
+
+        protected override void OnFrameRecorded()
+        {
+            var walkers = WalkersManager.Instance?.Walkers;
+            if (walkers == null)
+            {
+                return;
+            }
+
+            for (var i = 0; i < walkers.Count; i++)
+            {
+                if (walkers[i].GameObject.ActiveInHierarchy)
+                {
+                    _walkersOut++;
+                }
+            }
         }
     }
 }
