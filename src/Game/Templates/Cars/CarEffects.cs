@@ -34,10 +34,11 @@ public static class CarEffects
     {
         var root = new GameObject(ImpactName);
         var sparks = ParticlePresets.ImpactSparks();
-        sparks.BurstCount = 32;
+        sparks.BurstCount = 40;
         sparks.MaxParticles = 48;
-        sparks.MinSize = 0.09f;
-        sparks.MaxSize = 0.2f;
+        sparks.MinSize = 0.14f;
+        sparks.MaxSize = 0.3f;
+        sparks.EndSizeScale = 0.5f;
         var effect = root.AddComponent<AutoDestroyParticle>();
         effect.ParticleSystem = Emitter(root, "Sparks", sparks);
         return root;
@@ -47,8 +48,10 @@ public static class CarEffects
     {
         var root = new GameObject(RubbingName);
         var sparks = ParticlePresets.ImpactSparks();
-        sparks.BurstCount = 16;
+        sparks.BurstCount = 20;
         sparks.MaxParticles = 24;
+        sparks.MinSize = 0.1f;
+        sparks.MaxSize = 0.22f;
         sparks.MinSpeed = 2.5f;
         sparks.MaxSpeed = 6f;
         sparks.ConeAngle = 35f;

@@ -167,9 +167,12 @@ public static class CarLook
         {
             var emitter = Holder(dust, "Sand Dust", new Vector3(x, 0.15f - rideHeight, -1.5f));
             var settings = ParticlePresets.SandDust();
+            // A shade darker than the sand it is thrown from, so it shows over it.
             settings.RateOverTime = 30f;
-            settings.MinSize = 0.4f;
-            settings.MaxSize = 0.8f;
+            settings.MinSize = 0.45f;
+            settings.MaxSize = 0.9f;
+            settings.StartColor = new EngineColor(176, 138, 88, 210);
+            settings.EndColor = new EngineColor(205, 175, 125, 0);
             emitter.AddComponent<ParticleSystem>().Settings = settings;
         }
 
