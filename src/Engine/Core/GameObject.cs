@@ -283,9 +283,11 @@ public sealed class GameObject
     {
         var parent = Transform.Parent;
         ActiveInHierarchy = _activeSelf && (parent == null || parent.GameObject.ActiveInHierarchy);
-        foreach (var child in Transform.Children)
+        // By index: a foreach over the read-only list would box its enumerator on every switch.
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            child.GameObject.RefreshActiveInHierarchy();
+            children[i].GameObject.RefreshActiveInHierarchy();
         }
     }
 

@@ -1,5 +1,7 @@
+using Application.Data;
 using Game;
 using Wreckway.Engine;
+using Wreckway.Engine.Storage;
 using Wreckway.Templates.Cars;
 using Xunit;
 
@@ -17,6 +19,9 @@ public sealed class BarTests : IDisposable
 
     public BarTests()
     {
+        // The combo bar comes with the races after the tutorial one.
+        PreferencesStore.Current = new InMemoryPreferencesStore();
+        PreferencesStore.Current.SetInt(GameDataManager.FtueStep, 27);
         var car = new GameObject("Car");
         _health = car.AddComponent<PlayerHealth>();
         _meter = car.AddComponent<PlayerTakedownMeter>();
@@ -32,7 +37,11 @@ public sealed class BarTests : IDisposable
 
     private ComboBar Combo => _visuals.ComboBar!;
 
-    public void Dispose() => _runtime.Dispose();
+    public void Dispose()
+    {
+        _runtime.Dispose();
+        PreferencesStore.Current = new InMemoryPreferencesStore();
+    }
 
     [Fact]
     public void A_hit_drops_the_fill_at_once_and_the_white_fill_follows_after_half_a_second()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game;
 using Wreckway.Engine;
+using Wreckway.Engine.Animation;
 using Wreckway.Engine.Rendering;
 using EngineColor = Wreckway.Engine.UI.Color;
 
@@ -31,23 +32,15 @@ public static class CarLook
     private static readonly Material TailLight = new(new EngineColor(255, 40, 40), "Car Tail Light") { Unlit = true };
     private static readonly Material Charred = new(new EngineColor(45, 40, 38), "Car Charred");
     private static readonly Material Ash = new(new EngineColor(80, 72, 66), "Car Ash");
-    private static readonly Material Fire = new(new EngineColor(255, 140, 30), "Car Fire") { Unlit = true };
 
     /// <summary>Models sit <paramref name="rideHeight"/> below the car's root, on the floor.</summary>
     public static void Build(GameObject root, PlayerVisuals visuals, bool npc, int colorIndex, float rideHeight)
     {
         var paint = npc ? NpcPalette[colorIndex % NpcPalette.Length] : PlayerColor;
-        var blue = Model(root, "Visuals Blue", new Material(PlayerColor, "Car Paint Blue"), lights: true, rideHeight);
-        var red = Model(root, "Visuals Red", new Material(paint, "Car Paint"), lights: true, rideHeight);
-        var burned = Model(root, "Visuals Burned", Charred, lights: false, rideHeight);
-        Part(burned, Cabin, Ash, new Vector3(0f, 0.65f, -0.3f), Quaternion.Identity);
+        var blue = Model(root, "Visuals Blue", new Material(PlayerColor, "Car Paint Blue"), rideHeight);
+        var red = Model(root, "Visuals Red", new Material(paint, "Car Paint"), rideHeight);
+        var burned = BurnedModel(root, rideHeight);
         burned.SetActive(false);
-
-        var explosion = new GameObject("Explosion");
-        explosion.Transform.SetParent(root.Transform, worldPositionStays: false);
-        explosion.Transform.LocalPosition = new Vector3(0f, 0.9f, 1.2f);
-        Part(explosion, Primitives.Sphere(0.7f, name: "Car Fire"), Fire, Vector3.Zero, Quaternion.Identity);
-        explosion.SetActive(false);
 
         var trails = new GameObject("Speed Trails");
         trails.Transform.SetParent(root.Transform, worldPositionStays: false);
@@ -60,10 +53,21 @@ public static class CarLook
         trails.SetActive(false);
         visuals.SpeedTrails = trails;
 
+        var front = new GameObject("Front Of Car");
+        front.Transform.SetParent(root.Transform, worldPositionStays: false);
+        front.Transform.LocalPosition = new Vector3(0f, 0.9f - rideHeight, 1.5f);
+        visuals.FrontOfCar = front.Transform;
+
+        visuals.SandVfx = SandDust(root, rideHeight);
         visuals.VisualsBlue = blue;
         visuals.VisualsRed = red;
         visuals.VisualsBurned = burned;
-        visuals.ExplosionEffect = explosion;
+        visuals.AnimatorBlue = Animate(blue, CarAnimations.Driving);
+        visuals.AnimatorRed = Animate(red, CarAnimations.Driving);
+        visuals.AnimatorBurned = Animate(burned, CarAnimations.Burned);
+        visuals.RubbingVfxPrefab = CarEffects.Rubbing;
+        visuals.ImpactVfxPrefab = CarEffects.Impact;
+        visuals.ExplosionVfxPrefab = CarEffects.Explosion;
     }
 
     /// <summary>Two dark flat trails behind the rear wheels, emitting only while the car skids.</summary>
@@ -76,6 +80,32 @@ public static class CarLook
         left.Emitting = false;
         right.Emitting = false;
         return (left, right);
+    }
+
+    /// <summary>Tyre smoke at both rear wheels, shown while the car skids.</summary>
+    public static GameObject[] SkidSmoke(GameObject root, float rideHeight)
+    {
+        var puffs = new GameObject[2];
+        var i = 0;
+        foreach (var x in new[] { -0.92f, 0.92f })
+        {
+            var puff = Holder(root, "Tyre Smoke", new Vector3(x, 0.2f - rideHeight, -1.25f));
+            var settings = ParticlePresets.Smoke();
+            settings.RateOverTime = 18f;
+            settings.MinLifetime = 0.5f;
+            settings.MaxLifetime = 0.9f;
+            settings.MinSize = 0.25f;
+            settings.MaxSize = 0.45f;
+            settings.EndSizeScale = 2.4f;
+            settings.StartColor = new EngineColor(205, 205, 210, 140);
+            settings.EndColor = new EngineColor(230, 230, 235, 0);
+            settings.MaxParticles = 24;
+            puff.AddComponent<ParticleSystem>().Settings = settings;
+            puff.SetActive(false);
+            puffs[i++] = puff;
+        }
+
+        return puffs;
     }
 
     private static TrailRenderer Trail(GameObject parent, Vector3 localPosition, float time, float width, EngineColor color)
@@ -91,32 +121,89 @@ public static class CarLook
         return trail;
     }
 
-    private static GameObject Model(GameObject root, string name, Material paint, bool lights, float rideHeight)
+    /// <summary>A driving model: the chassis (body, cabin, lights) rides on the wheels and is what the animator bobs.</summary>
+    private static GameObject Model(GameObject root, string name, Material paint, float rideHeight)
     {
-        var model = new GameObject(name);
-        model.Transform.SetParent(root.Transform, worldPositionStays: false);
-        model.Transform.LocalPosition = new Vector3(0f, -rideHeight, 0f);
-        Part(model, Body, paint, new Vector3(0f, 0.48f, 0f), Quaternion.Identity);
-        Part(model, Nose, paint, new Vector3(0f, 0.9f, 0.95f), VectorMath.Euler(0f, 180f, 0f));
-        if (lights)
+        var model = Holder(root, name, new Vector3(0f, -rideHeight, 0f));
+        var chassis = Holder(model, CarAnimations.ChassisPath, Vector3.Zero);
+        Part(chassis, Body, paint, new Vector3(0f, 0.48f, 0f), Quaternion.Identity);
+        Part(chassis, Nose, paint, new Vector3(0f, 0.9f, 0.95f), VectorMath.Euler(0f, 180f, 0f));
+        Part(chassis, Cabin, Glass, new Vector3(0f, 1.0f, -0.3f), Quaternion.Identity);
+        foreach (var x in new[] { -0.6f, 0.6f })
         {
-            Part(model, Cabin, Glass, new Vector3(0f, 1.0f, -0.3f), Quaternion.Identity);
-            foreach (var x in new[] { -0.6f, 0.6f })
-            {
-                Part(model, Lamp, HeadLight, new Vector3(x, 0.55f, 1.86f), Quaternion.Identity);
-                Part(model, Lamp, TailLight, new Vector3(x, 0.55f, -1.86f), Quaternion.Identity);
-            }
+            Part(chassis, Lamp, HeadLight, new Vector3(x, 0.55f, 1.86f), Quaternion.Identity);
+            Part(chassis, Lamp, TailLight, new Vector3(x, 0.55f, -1.86f), Quaternion.Identity);
         }
 
+        Wheels(model);
+        return model;
+    }
+
+    /// <summary>
+    /// The charred shell. Its "Shell" rolls about the car's length; the pitch joint inside is turned a
+    /// quarter round so that its roll is a pitch of the shell, and turned back under it.
+    /// </summary>
+    private static GameObject BurnedModel(GameObject root, float rideHeight)
+    {
+        var model = Holder(root, "Visuals Burned", new Vector3(0f, -rideHeight, 0f));
+        var shell = Holder(model, CarAnimations.ShellPath, Vector3.Zero);
+        var frame = Holder(shell, "Pitch Frame", Vector3.Zero);
+        frame.Transform.LocalRotation = VectorMath.Euler(0f, 90f, 0f);
+        var pitch = Holder(frame, "Pitch", Vector3.Zero);
+        var parts = Holder(pitch, "Parts", Vector3.Zero);
+        parts.Transform.LocalRotation = VectorMath.Euler(0f, -90f, 0f);
+        Part(parts, Body, Charred, new Vector3(0f, 0.48f, 0f), Quaternion.Identity);
+        Part(parts, Nose, Charred, new Vector3(0f, 0.9f, 0.95f), VectorMath.Euler(0f, 180f, 0f));
+        Part(parts, Cabin, Ash, new Vector3(0f, 0.65f, -0.3f), Quaternion.Identity);
+        Wheels(parts);
+        return model;
+    }
+
+    /// <summary>Sandy puffs behind both rear wheels, looping while shown.</summary>
+    private static GameObject SandDust(GameObject root, float rideHeight)
+    {
+        var dust = Holder(root, "Sand Vfx", Vector3.Zero);
+        foreach (var x in new[] { -0.92f, 0.92f })
+        {
+            var emitter = Holder(dust, "Sand Dust", new Vector3(x, 0.15f - rideHeight, -1.5f));
+            var settings = ParticlePresets.SandDust();
+            // A shade darker than the sand it is thrown from, so it shows over it.
+            settings.RateOverTime = 30f;
+            settings.MinSize = 0.45f;
+            settings.MaxSize = 0.9f;
+            settings.StartColor = new EngineColor(176, 138, 88, 210);
+            settings.EndColor = new EngineColor(205, 175, 125, 0);
+            emitter.AddComponent<ParticleSystem>().Settings = settings;
+        }
+
+        dust.SetActive(false);
+        return dust;
+    }
+
+    private static Animator Animate(GameObject model, AnimatorController controller)
+    {
+        var animator = model.AddComponent<Animator>();
+        animator.Controller = controller;
+        return animator;
+    }
+
+    private static void Wheels(GameObject parent)
+    {
         foreach (var x in new[] { -0.92f, 0.92f })
         {
             foreach (var z in new[] { -1.2f, 1.2f })
             {
-                Part(model, Wheel, Tyre, new Vector3(x, 0.38f, z), VectorMath.Euler(0f, 0f, 90f));
+                Part(parent, Wheel, Tyre, new Vector3(x, 0.38f, z), VectorMath.Euler(0f, 0f, 90f));
             }
         }
+    }
 
-        return model;
+    private static GameObject Holder(GameObject parent, string name, Vector3 localPosition)
+    {
+        var go = new GameObject(name);
+        go.Transform.SetParent(parent.Transform, worldPositionStays: false);
+        go.Transform.LocalPosition = localPosition;
+        return go;
     }
 
     private static void Part(GameObject parent, Mesh mesh, Material material, Vector3 localPosition, Quaternion localRotation)

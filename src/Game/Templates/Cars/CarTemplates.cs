@@ -24,6 +24,9 @@ public static class CarTemplates
     /// </summary>
     public const float RayLift = 0.4f;
 
+    /// <summary>The pooled effects both car templates show (the race's pool list must serve them).</summary>
+    public static IReadOnlyList<Template> Effects => CarEffects.All;
+
     public static Template PlayerCar(CarsTuning tuning, CarControls controls) =>
         new(PlayerCarName, () => Build(PlayerCarName, tuning, controls, npc: false));
 
@@ -135,7 +138,8 @@ public static class CarTemplates
         terrain.SandLayer = LayerMask.GetMask("Sand");
         terrain.Cooldown = m.SandProbeCooldown;
 
-        var visuals = root.AddComponent<PlayerVisuals>();
+        var visuals = npc ? root.AddComponent<NpcPlayerVisuals>() : root.AddComponent<PlayerVisuals>();
+        visuals.Rigidbody = body;
         CarLook.Build(root, visuals, npc, colorIndex, m.RideHeight);
         CarBars.Build(root, visuals, health, boost);
 
@@ -143,6 +147,7 @@ public static class CarTemplates
         var player = npc ? root.AddComponent<NpcPlayer>() : root.AddComponent<Player>();
         var skid = root.AddComponent<SkidMarks>();
         (skid.LeftSkid, skid.RightSkid) = CarLook.SkidTrails(root, m.RideHeight);
+        skid.SkidObjects = CarLook.SkidSmoke(root, m.RideHeight);
         skid.Player = player;
         skid.MinSkidmarksSpeed = m.MinSkidmarksSpeed;
         if (movement is NpcPlayerMovement driven)

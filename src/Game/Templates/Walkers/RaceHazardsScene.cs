@@ -22,7 +22,7 @@ public static class RaceHazardsScene
         var poolObject = new GameObject(PoolName);
         var pool = poolObject.AddComponent<ObjectPool>();
         pool.PooledPrefabsList = RacePoolList.Create();
-        foreach (var problem in PoolListValidator.FindMissing(pool.PooledPrefabsList, DataAssetLoader.Levels, RacePoolList.BreakEffectOf, RacePoolList.AlwaysNeeded()))
+        foreach (var problem in PoolListValidator.FindMissing(pool.PooledPrefabsList, DataAssetLoader.Levels, RacePoolList.BreakEffectOf, RacePoolList.AlwaysNeeded(), RacePoolList.CarEffectsNeeded()))
         {
             Log.Error(problem);
         }

@@ -28,7 +28,8 @@ public sealed class SkidMarks : Behaviour
     public void UpdateSkidMarks(bool isSkidding)
     {
         var on = isSkidding && _player != null && _player.CurrentSpeed() > _minSkidmarksSpeed;
-        if (on && _player is { IsConsideredLocalPlayer: true } && !_isOn)
+        // Called as hard steering starts and stops, so this is one tyre screech per hard turn.
+        if (on && _player is { IsConsideredLocalPlayer: true })
         {
             RaceAudio.PlayCarTiresSound();
         }
@@ -46,7 +47,7 @@ public sealed class SkidMarks : Behaviour
 
         foreach (var skid in _skidObjects)
         {
-            if (skid.ActiveSelf != on)
+            if (skid != null && skid.ActiveSelf != on)
             {
                 skid.SetActive(on);
             }

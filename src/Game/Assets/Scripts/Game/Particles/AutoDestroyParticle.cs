@@ -16,6 +16,16 @@ public sealed class AutoDestroyParticle : Behaviour
 
     public void Initialize(Template prefab) => _prefab = prefab;
 
+    /// <summary>Starts the effect over from where it stands now (its burst came when the pool switched it on, before it was placed).</summary>
+    public void Replay()
+    {
+        if (_particleSystem != null)
+        {
+            _particleSystem.Stop(clear: true);
+            _particleSystem.Play();
+        }
+    }
+
     protected override void Update()
     {
         if (_particleSystem is { IsPlaying: true })

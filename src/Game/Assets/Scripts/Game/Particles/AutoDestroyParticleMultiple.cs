@@ -16,6 +16,16 @@ public sealed class AutoDestroyParticleMultiple : Behaviour
 
     public void Initialize(Template prefab) => _prefab = prefab;
 
+    /// <summary>Starts every system over from where the effect stands now (their bursts came when the pool switched it on, before it was placed).</summary>
+    public void Replay()
+    {
+        foreach (var system in _particleSystems)
+        {
+            system.Stop(clear: true);
+            system.Play();
+        }
+    }
+
     protected override void Update()
     {
         foreach (var system in _particleSystems)

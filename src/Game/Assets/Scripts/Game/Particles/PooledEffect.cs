@@ -21,16 +21,15 @@ public static class PooledEffect
             return null;
         }
 
-        if (effect.TryGetComponent<AutoDestroyParticleMultiple>(out var many))
-        {
-            many.Initialize(template);
-        }
-        else if (effect.TryGetComponent<AutoDestroyParticle>(out var one))
-        {
-            one.Initialize(template);
-        }
-
+        var many = effect.TryGetComponent<AutoDestroyParticleMultiple>(out var m) ? m : null;
+        var one = many == null && effect.TryGetComponent<AutoDestroyParticle>(out var o) ? o : null;
+        many?.Initialize(template);
+        one?.Initialize(template);
         effect.SetActive(true);
+
+        // The pool switches a copy on before it places it, so its particles are started over where it is shown.
+        many?.Replay();
+        one?.Replay();
         return effect;
     }
 }

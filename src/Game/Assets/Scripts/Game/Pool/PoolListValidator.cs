@@ -9,7 +9,7 @@ namespace Game.Pool;
 public static class PoolListValidator
 {
     /// <summary>One line per template that is asked for but not listed (empty when the list is complete).</summary>
-    public static List<string> FindMissing(IEnumerable<PoolConfigObject> list, IEnumerable<LevelData> levels, Func<string, string?> breakEffectOf, IEnumerable<string> alwaysNeeded)
+    public static List<string> FindMissing(IEnumerable<PoolConfigObject> list, IEnumerable<LevelData> levels, Func<string, string?> breakEffectOf, IEnumerable<string> alwaysNeeded, IEnumerable<string> carEffects)
     {
         var listed = new HashSet<string>(list.Select(static e => e.Prefab.Name), StringComparer.Ordinal);
         var problems = new List<string>();
@@ -19,6 +19,14 @@ public static class PoolListValidator
             if (!listed.Contains(name) && reported.Add(name))
             {
                 problems.Add($"Pool list: \"{name}\" is used by every race but is not listed; it will not be spawned.");
+            }
+        }
+
+        foreach (var name in carEffects)
+        {
+            if (!listed.Contains(name) && reported.Add(name))
+            {
+                problems.Add($"Pool list: car effect \"{name}\" is shown by the car templates but is not listed; it will not be shown.");
             }
         }
 
