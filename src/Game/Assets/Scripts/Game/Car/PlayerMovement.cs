@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Game.Map;
 using Wreckway.Engine;
@@ -51,7 +50,7 @@ public abstract class PlayerMovement : Behaviour
     private float _scrapeRepulseForce;
     private float _scrapeRepulseTimer;
     private bool _isOnSand;
-    private Routine? _decreaseMaxSpeedRoutine;
+    private MaxSpeedLerp _maxSpeedLerp;
 
     public event Action? OnSteeringHardStarted;
 
@@ -206,14 +205,10 @@ public abstract class PlayerMovement : Behaviour
 
     public void ActivateBoost(float extraMaxSpeed, float boostSpeedLimit)
     {
-        if (_decreaseMaxSpeedRoutine != null)
-        {
-            StopRoutine(_decreaseMaxSpeedRoutine);
-            _decreaseMaxSpeedRoutine = null;
-        }
-
+        // A new increase replaces a running decrease, and outlasts any earlier increase (same length,
+        // later start), so only the latest lerp ever shows: one lerp is kept, not a routine per boost.
         var target = MathF.Min(_maxSpeed + extraMaxSpeed, boostSpeedLimit);
-        StartRoutine(LerpMaxSpeed(_maxSpeed, target, IncreaseMaxSpeedLerpDuration));
+        LerpMaxSpeed(_maxSpeed, target, IncreaseMaxSpeedLerpDuration);
 
         // During a boost the acceleration takes the boost's target top speed, so the car reaches it almost at once.
         _acceleration = target;
@@ -221,11 +216,22 @@ public abstract class PlayerMovement : Behaviour
 
     public void DeactivateBoost()
     {
-        _decreaseMaxSpeedRoutine = StartRoutine(LerpMaxSpeed(_maxSpeed, _originalMaxSpeed, DecreaseMaxSpeedLerpDuration));
+        LerpMaxSpeed(_maxSpeed, _originalMaxSpeed, DecreaseMaxSpeedLerpDuration);
         _acceleration = _originalAcceleration;
     }
 
-    protected override void Update() => Step(Time.DeltaTime);
+    protected override void Update()
+    {
+        Step(Time.DeltaTime);
+
+        // After the step, as a routine would run after the frame's updates.
+        if (_maxSpeedLerp.Advance(Time.DeltaTime, Time.FrameCount, out var maxSpeed))
+        {
+            _maxSpeed = maxSpeed;
+        }
+    }
+
+    protected override void OnDisable() => _maxSpeedLerp.Stop();
 
     /// <summary>The per-frame step.</summary>
     protected virtual void Step(float deltaTime)
@@ -363,17 +369,15 @@ public abstract class PlayerMovement : Behaviour
         }
     }
 
-    private IEnumerator LerpMaxSpeed(float initial, float target, float duration)
+    /// <summary>Top speed from initial to target over duration, starting at once in this frame.</summary>
+    private void LerpMaxSpeed(float initial, float target, float duration)
     {
-        var elapsed = 0f;
-        while (elapsed < duration)
+        _maxSpeedLerp.Start(initial, target, duration, Time.FrameCount);
+        _maxSpeed = initial;
+        if (!_maxSpeedLerp.IsRunning)
         {
-            _maxSpeed = initial + ((target - initial) * MathUtil.Clamp01(elapsed / duration));
-            yield return null;
-            elapsed += Time.DeltaTime;
+            _maxSpeed = target;
         }
-
-        _maxSpeed = target;
     }
 
     /// <summary>Degrees between a vector and its ground-plane part, negative when it points down.</summary>
