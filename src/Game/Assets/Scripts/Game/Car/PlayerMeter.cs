@@ -75,9 +75,11 @@ public abstract class PlayerMeter : Behaviour
         RestartWithLeft(_originalCancelComboTime);
     }
 
-    protected override void Update()
+    protected override void Update() => _remainingComboTime -= Time.DeltaTime;
+
+    // After every update of the frame, where a timed routine would end.
+    protected override void LateUpdate()
     {
-        _remainingComboTime -= Time.DeltaTime;
         if (_isCancelPending && Time.GameTime + CancelTolerance >= _cancelComboAt)
         {
             _isCancelPending = false;

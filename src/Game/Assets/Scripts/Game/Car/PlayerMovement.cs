@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Game.Map;
 using Wreckway.Engine;
@@ -50,7 +51,8 @@ public abstract class PlayerMovement : Behaviour
     private float _scrapeRepulseForce;
     private float _scrapeRepulseTimer;
     private bool _isOnSand;
-    private MaxSpeedLerp _maxSpeedLerp;
+    private readonly MaxSpeedLerps _maxSpeedLerps = new();
+    private int _decreaseMaxSpeedLerp = -1;
 
     public event Action? OnSteeringHardStarted;
 
@@ -205,8 +207,10 @@ public abstract class PlayerMovement : Behaviour
 
     public void ActivateBoost(float extraMaxSpeed, float boostSpeedLimit)
     {
-        // A new increase replaces a running decrease, and outlasts any earlier increase (same length,
-        // later start), so only the latest lerp ever shows: one lerp is kept, not a routine per boost.
+        _maxSpeedLerps.Stop(_decreaseMaxSpeedLerp);
+        _decreaseMaxSpeedLerp = -1;
+
+        // Several increases may run at once; like the decrease they are stepped by the car's one lerp routine.
         var target = MathF.Min(_maxSpeed + extraMaxSpeed, boostSpeedLimit);
         LerpMaxSpeed(_maxSpeed, target, IncreaseMaxSpeedLerpDuration);
 
@@ -216,22 +220,18 @@ public abstract class PlayerMovement : Behaviour
 
     public void DeactivateBoost()
     {
-        LerpMaxSpeed(_maxSpeed, _originalMaxSpeed, DecreaseMaxSpeedLerpDuration);
+        _decreaseMaxSpeedLerp = LerpMaxSpeed(_maxSpeed, _originalMaxSpeed, DecreaseMaxSpeedLerpDuration);
         _acceleration = _originalAcceleration;
     }
 
-    protected override void Update()
-    {
-        Step(Time.DeltaTime);
+    protected override void Update() => Step(Time.DeltaTime);
 
-        // After the step, as a routine would run after the frame's updates.
-        if (_maxSpeedLerp.Advance(Time.DeltaTime, Time.FrameCount, out var maxSpeed))
-        {
-            _maxSpeed = maxSpeed;
-        }
-    }
+    // One routine for the car's life steps every top-speed lerp, where routines run in the frame; a
+    // routine per boost would be made anew with every kill.
+    protected override void OnEnable() => StartRoutine(StepMaxSpeedLerps());
 
-    protected override void OnDisable() => _maxSpeedLerp.Stop();
+    // The routine stops with the car's object, and so do the lerps it steps.
+    protected override void OnDisable() => _maxSpeedLerps.Clear();
 
     /// <summary>The per-frame step.</summary>
     protected virtual void Step(float deltaTime)
@@ -369,14 +369,25 @@ public abstract class PlayerMovement : Behaviour
         }
     }
 
-    /// <summary>Top speed from initial to target over duration, starting at once in this frame.</summary>
-    private void LerpMaxSpeed(float initial, float target, float duration)
+    /// <summary>Top speed from initial to target over duration, starting at once in this frame; answers the lerp's id.</summary>
+    private int LerpMaxSpeed(float initial, float target, float duration)
     {
-        _maxSpeedLerp.Start(initial, target, duration, Time.FrameCount);
-        _maxSpeed = initial;
-        if (!_maxSpeedLerp.IsRunning)
+        if (!(duration > 0f))
         {
             _maxSpeed = target;
+            return -1;
+        }
+
+        _maxSpeed = initial;
+        return _maxSpeedLerps.Start(initial, target, duration, Time.FrameCount);
+    }
+
+    private IEnumerator StepMaxSpeedLerps()
+    {
+        while (true)
+        {
+            _maxSpeedLerps.Step(Time.DeltaTime, Time.FrameCount, ref _maxSpeed);
+            yield return null;
         }
     }
 
