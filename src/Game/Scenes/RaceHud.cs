@@ -268,13 +268,29 @@ public static class RaceHud
 
     private static void BuildScorePanels(UIManager ui, RectTransform root)
     {
-        // Kept hidden by the HUD: an older time panel and the score panel have no place in a race now.
-        var end = Place(root, "End Game Panel", Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(10f, 10f));
-        end.GameObject.SetActive(false);
-        ui.EndGamePanel = end.GameObject;
+        // Kept hidden by the HUD: the old time panel and the score panel have no place in a race now.
+        ui.EndGamePanel = BuildEndGamePanel(root).GameObject;
         var score = Place(root, "Score Panel", Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(10f, 10f));
         score.GameObject.SetActive(false);
         ui.ScorePanel = score.GameObject;
+    }
+
+    private static EndGamePanel BuildEndGamePanel(RectTransform root)
+    {
+        var rect = Place(root, "End Game Panel", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800f, 700f));
+        AddImage(rect, "ui-panel", PillColor, ImageType.Sliced);
+        var panel = rect.GameObject.AddComponent<EndGamePanel>();
+        panel.NewScoreText = AddLabel(Place(rect, "New Score", new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(0f, 120f), new Vector2(760f, 100f)), string.Empty, 64f, Alignment.Center, Color.White);
+        panel.OldHighScoreText = AddLabel(Place(rect, "Old High Score", new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(0f, 230f), new Vector2(760f, 90f)), string.Empty, 52f, Alignment.Center, Color.White, bold: false);
+        var record = Place(rect, "New Record", new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(0f, 360f), new Vector2(760f, 100f));
+        AddLabel(record, "NEW RECORD!", 72f, Alignment.Center, Color.FromHex("#FFD23F"));
+        panel.NewRecord = record.GameObject;
+        var keepTrying = Place(rect, "Keep Trying", new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(0f, 360f), new Vector2(760f, 100f));
+        AddLabel(keepTrying, "KEEP TRYING", 72f, Alignment.Center, Color.FromHex("#FF8C42"));
+        panel.KeepTrying = keepTrying.GameObject;
+        panel.OkButton = ButtonTemplate.Build(rect, "Ok Button", new Vector2(400f, 560f), new Vector2(400f, 140f), "ui-button", Color.White, "OK");
+        rect.GameObject.SetActive(false);
+        return panel;
     }
 
     private static void BuildOptionsPopup(UIManager ui, RectTransform root)

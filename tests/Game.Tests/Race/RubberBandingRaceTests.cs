@@ -1,3 +1,4 @@
+using Application.Data;
 using Game;
 
 namespace Wreckway.Game.Tests.Race;
@@ -6,14 +7,14 @@ namespace Wreckway.Game.Tests.Race;
 [Collection("Engine")]
 public sealed class RubberBandingRaceTests
 {
-    // With walkers on the road the kill boosts open a gap of 17-33 % of a lap on these nodes (the computer
-    // pack slows in rear-end contacts while boosted); the profiles and boosts need retuning together.
-    [Theory(Skip = "Rubber banding to be retuned for races with walkers on the road")]
+    // Each node is a whole race of about a minute of game time, a few seconds to run.
+    [Theory]
     [InlineData(1)]
     [InlineData(2)]
+    [InlineData(4)]
     public void An_early_node_is_winnable_and_the_field_stays_close(int node)
     {
-        var level = Application.Data.DataAssetLoader.Levels[node];
+        var level = DataAssetLoader.Levels[node];
         using var world = new RaceWorld(shippedTrack: level.Track);
         world.Levels = [level];
         world.StartAndGo();
@@ -27,6 +28,20 @@ public sealed class RubberBandingRaceTests
         {
             var lapsBehind = (ranking.GetPlayerRaceProgress(0) - ranking.GetPlayerRaceProgress(car)) * world.Laps.TotalLapLengthInversed;
             Assert.True(lapsBehind < 0.15f, $"{level.NodeTitle}: car {car} is {lapsBehind:P0} of a lap behind at the finish");
+        }
+    }
+
+    // The zombie boost is the top speed a kill may raise a car to: below the car's own top speed a kill
+    // would brake it for the whole combo.
+    [Fact]
+    public void A_kill_never_lowers_a_cars_top_speed()
+    {
+        var player = DataAssetLoader.Cars.PlayerCar;
+        Assert.True(player.BaseZombieBoost > player.BaseMaxSpeed, "the player's car");
+        foreach (var level in DataAssetLoader.Levels)
+        {
+            Assert.True(level.NpcStats.BaseZombieBoost > level.NpcStats.BaseMaxSpeed,
+                $"{level.NodeTitle}: computer cars' zombie boost {level.NpcStats.BaseZombieBoost} is not above their top speed {level.NpcStats.BaseMaxSpeed}");
         }
     }
 }
