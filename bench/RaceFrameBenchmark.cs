@@ -93,7 +93,7 @@ public static class RaceFrameBenchmark
             // Enough stock for the crowd, so the pool never has to make copies while frames are timed.
             var pool = Game.Pool.ObjectPool.Instance!;
             pool.PooledPrefabsList = pool.PooledPrefabsList
-                .Select(e => WalkerTemplates.Find(e.Prefab.Name) != null ? e with { PrewarmCount = walkers + 150 } : e with { PrewarmCount = e.PrewarmCount * 3 })
+                .Select(e => WalkerTemplates.Find(e.Prefab.Name) != null ? e with { PrewarmCount = (walkers * 2) + 150 } : e with { PrewarmCount = e.PrewarmCount * 6 })
                 .ToList();
             var perSpawner = Math.Max(1, walkers / CarriedSpawners);
             var manager = WalkersManager.Instance!;

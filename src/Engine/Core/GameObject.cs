@@ -142,9 +142,10 @@ public sealed class GameObject
             return own;
         }
 
-        foreach (var child in Transform.Children)
+        var children = Transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
+            var found = children[i].GameObject.GetComponentInChildren<T>(includeInactive);
             if (found != null)
             {
                 return found;
@@ -163,9 +164,10 @@ public sealed class GameObject
         }
 
         GetComponents(results);
-        foreach (var child in Transform.Children)
+        var children = Transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
         {
-            child.GameObject.GetComponentsInChildren(results, includeInactive);
+            children[i].GameObject.GetComponentsInChildren(results, includeInactive);
         }
     }
 
@@ -283,8 +285,8 @@ public sealed class GameObject
     {
         var parent = Transform.Parent;
         ActiveInHierarchy = _activeSelf && (parent == null || parent.GameObject.ActiveInHierarchy);
-        // By index: a foreach over the read-only list would box its enumerator on every switch.
-        var children = Transform.Children;
+        // By index over the list itself: this runs for every descendant on each activation.
+        var children = Transform.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
             children[i].GameObject.RefreshActiveInHierarchy();
@@ -313,9 +315,10 @@ public sealed class GameObject
             component.IsAlive = false;
         }
 
-        foreach (var child in Transform.Children)
+        var children = Transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
         {
-            child.GameObject.MarkDead();
+            children[i].GameObject.MarkDead();
         }
     }
 }

@@ -494,9 +494,10 @@ public sealed class Runtime : IDisposable
         }
 
         _walk.Add(go);
-        foreach (var child in go.Transform.Children)
+        var children = go.Transform.ChildList;
+        for (var i = 0; i < children.Count; i++)
         {
-            Collect(child.GameObject, includeInactive);
+            Collect(children[i].GameObject, includeInactive);
         }
     }
 

@@ -35,6 +35,9 @@ public sealed class Transform : Component
 
     public IReadOnlyList<Transform> Children => _children;
 
+    /// <summary>The children as the list itself, for the engine's own walks (no boxed enumerator).</summary>
+    internal List<Transform> ChildList => _children;
+
     public Transform Root
     {
         get

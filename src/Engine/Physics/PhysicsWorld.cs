@@ -319,6 +319,13 @@ public sealed class PhysicsWorld : EngineSystem
             MeshColliderCount++;
         }
 
+        // Made at the first registration, which for a pooled copy is its prewarm, not its first use in play.
+        if (collider.IsTrigger && collider.Proxy == null)
+        {
+            collider.Proxy = new TriggerProxy(collider);
+            _triggerPass.Reserve();
+        }
+
         MarkPending(collider);
     }
 

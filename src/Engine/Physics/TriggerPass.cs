@@ -13,6 +13,9 @@ namespace Wreckway.Engine.Physics;
 /// </summary>
 internal sealed class TriggerPass
 {
+    /// <summary>Pairs kept in stock for each volume the world has seen (a crowd's peak comes to about one).</summary>
+    public const int PairsPerVolume = 2;
+
     private readonly PhysicsWorld _world;
     private readonly DynamicTree _tree = new(static (_, _) => false);
     private readonly List<IDynamicTreeProxy> _hits = new(64);
@@ -20,6 +23,8 @@ internal sealed class TriggerPass
     private readonly List<TriggerPair> _active = new(256);
     private readonly Stack<TriggerPair> _pool = new(64);
     private int _step;
+    private int _volumes;
+    private int _reserved;
 
     public TriggerPass(PhysicsWorld world) => _world = world;
 
@@ -31,6 +36,28 @@ internal sealed class TriggerPass
         Place(trigger, proxy);
         _tree.AddProxy(proxy, active: false);
         proxy.InTree = true;
+    }
+
+    /// <summary>
+    /// Stocks pairs for one more volume, so that overlaps during play take them from the pool: volumes
+    /// are made when a scene is built and its pool prewarmed, and that is when this runs.
+    /// </summary>
+    public void Reserve()
+    {
+        _volumes++;
+        var wanted = _volumes * PairsPerVolume;
+        for (var have = _pool.Count + _active.Count; have < wanted; have++)
+        {
+            _pool.Push(new TriggerPair());
+        }
+
+        if (wanted > _reserved)
+        {
+            // Doubling, so a scene of many volumes does not regrow the tables once per volume.
+            _reserved = Math.Max(wanted, _reserved * 2);
+            _pairs.EnsureCapacity(_reserved);
+            _active.Capacity = Math.Max(_active.Capacity, _reserved);
+        }
     }
 
     public void Remove(Collider trigger)

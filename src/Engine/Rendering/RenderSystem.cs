@@ -15,8 +15,9 @@ internal sealed class RenderSystem : EngineSystem
     private readonly List<Camera> _cameras = [];
     private readonly Dictionary<(Mesh Mesh, Material Material), MeshBatch> _batchIndex = [];
     private readonly List<MeshBatch> _batches = [];
-    private readonly List<TrailRenderer> _trails = [];
-    private readonly List<ParticleSystem> _particles = [];
+    // Sized for a race's cars and effects, so the first showing of one does not regrow the lists.
+    private readonly List<TrailRenderer> _trails = new(64);
+    private readonly List<ParticleSystem> _particles = new(256);
     private readonly List<WorldBar> _bars = [];
     private SceneRenderer? _renderer;
 

@@ -12,14 +12,17 @@ namespace Wreckway.Engine.Rendering;
 /// </summary>
 public sealed class TrailRenderer : Behaviour
 {
-    private Vector3[] _positions = [];
-    private double[] _times = [];
-    private bool[] _segmentStarts = [];
+    private const int DefaultMaxPoints = 256;
+
+    // Sized with the trail, so the first time an effect's trail shows in play it allocates nothing.
+    private Vector3[] _positions = new Vector3[DefaultMaxPoints];
+    private double[] _times = new double[DefaultMaxPoints];
+    private bool[] _segmentStarts = new bool[DefaultMaxPoints];
     private int _head;
     private int _count;
     private bool _wasEmitting;
     private Vector3 _lastDropped;
-    private int _maxPoints = 256;
+    private int _maxPoints = DefaultMaxPoints;
 
     /// <summary>Seconds of game time a point stays.</summary>
     public float Time { get; set; } = 1f;
@@ -56,7 +59,17 @@ public sealed class TrailRenderer : Behaviour
     public int MaxPoints
     {
         get => _maxPoints;
-        set => _maxPoints = Math.Max(2, value);
+        set
+        {
+            _maxPoints = Math.Max(2, value);
+            if (_positions.Length != _maxPoints)
+            {
+                _positions = new Vector3[_maxPoints];
+                _times = new double[_maxPoints];
+                _segmentStarts = new bool[_maxPoints];
+                Clear();
+            }
+        }
     }
 
     /// <summary>Points currently kept (not counting the live end that follows the object).</summary>
@@ -80,14 +93,6 @@ public sealed class TrailRenderer : Behaviour
     /// <summary>Drops expired points and adds the object's new position; runs every frame, window or not.</summary>
     internal void Tick(double now)
     {
-        if (_positions.Length != _maxPoints)
-        {
-            _positions = new Vector3[_maxPoints];
-            _times = new double[_maxPoints];
-            _segmentStarts = new bool[_maxPoints];
-            Clear();
-        }
-
         while (_count > 0 && now - _times[Slot(0)] >= Time)
         {
             _count--;

@@ -147,6 +147,9 @@ public sealed class Label : Graphic
 
     internal ReadOnlySpan<LaidGlyph> Glyphs => _glyphs.AsSpan(0, _glyphCount);
 
+    /// <summary>The text's characters as they stand, read without making a string.</summary>
+    public ReadOnlySpan<char> TextSpan => _chars.AsSpan(0, _length);
+
     /// <summary>Sets the text from characters without making a string when it is unchanged (numbers formatted into a span each frame).</summary>
     public bool SetText(ReadOnlySpan<char> text)
     {

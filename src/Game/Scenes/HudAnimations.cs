@@ -7,6 +7,7 @@ public static class HudAnimations
 {
     public const float PopupShowSeconds = 0.25f;
     public const float PopupHideSeconds = 0.2f;
+    public const float WobbleSeconds = 0.25f;
 
     /// <summary>"Hidden" until "Show"; "Hide" fades it out again.</summary>
     public static AnimatorController Popup()
@@ -39,6 +40,23 @@ public static class HudAnimations
         controller.DefaultState = hidden;
         controller.AddAnyStateTransition(appear).When("Appear").CanTransitionToSelf = false;
         controller.AddAnyStateTransition(hide).When("Hide").CanTransitionToSelf = false;
+        return controller;
+    }
+
+    /// <summary>The gold counter's coin: "Wobble" swells it and lets it settle back, from the start again on each trigger.</summary>
+    public static AnimatorController CoinDestination()
+    {
+        var controller = new AnimatorController("Coin Destination");
+        controller.AddTrigger("Wobble");
+        var idle = controller.AddState("Idle", new AnimationClip("Coin Idle").Set(AnimatedProperty.Scale, 1f));
+        var wobble = controller.AddState("Wobble", new AnimationClip("Coin Wobble").Add(AnimatedProperty.Scale, new AnimationCurve(
+            new Keyframe(0f, 1f),
+            new Keyframe(WobbleSeconds * 0.4f, 1.3f),
+            new Keyframe(WobbleSeconds * 0.7f, 0.92f),
+            new Keyframe(WobbleSeconds, 1f))));
+        controller.DefaultState = idle;
+        controller.AddAnyStateTransition(wobble).When("Wobble");
+        wobble.AddTransition(idle).AtExitTime();
         return controller;
     }
 

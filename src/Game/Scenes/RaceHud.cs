@@ -2,11 +2,13 @@ using System.Numerics;
 using Application.Data.Equipment;
 using Application.UI.Art;
 using Game;
+using Game.Particles;
 using Game.UI;
 using Wreckway.Engine;
 using Wreckway.Engine.Animation;
 using Wreckway.Engine.UI;
 using Wreckway.Templates.Ui;
+using Wreckway.Templates.Walkers;
 using UI.HUD;
 using UI.InteractableButton;
 using UI.MainMenu;
@@ -24,6 +26,7 @@ public static class RaceHud
     public const string CanvasName = "HUD";
     public const string MinimapAnchorName = "Minimap Anchor";
     public const string PopupCanvasName = "HUD Popups";
+    public const string CoinHolderName = "Coin Holder";
     public const int PopupSortOrder = 40;
 
     public static readonly Color PillColor = new(16, 20, 40, 170);
@@ -53,6 +56,7 @@ public static class RaceHud
         BuildSteeringWheel(ui, root);
         BuildCountdown(ui, root);
         BuildScorePanels(ui, root);
+        BuildCoins(root);
         // The popups have a canvas of their own, over the minimap's and the flying coins' layers.
         var popups = Canvas.Create(PopupCanvasName, PopupSortOrder).RectTransform;
         BuildOptionsPopup(ui, popups);
@@ -157,9 +161,26 @@ public static class RaceHud
     private static void BuildGold(UIManager ui, RectTransform root)
     {
         var size = CounterTemplate.Size;
-        // Its coin sits where the race's flying coins land.
         var gold = CounterTemplate.Gold<GameGoldCounter>(root, new Vector2(24f + (size.X / 2f), 150f));
         ui.GoldCounter = gold;
+
+        // The flying coins land on the counter's coin, which wobbles as each one arrives.
+        var icon = gold.Transform.Find(CounterTemplate.IconName)!.GameObject;
+        var animator = icon.AddComponent<Animator>();
+        animator.Controller = HudAnimations.CoinDestination();
+        var destination = icon.AddComponent<CoinParticleDestination>();
+        destination.Animator = animator;
+        ui.CoinParticleDestination = destination;
+    }
+
+    /// <summary>The flying coins' holder, centred on the canvas with its size and over the other widgets, and their spawner.</summary>
+    private static void BuildCoins(RectTransform root)
+    {
+        var holder = RectTransform.Create(CoinHolderName, root);
+        holder.Stretch();
+        var coins = root.GameObject.AddComponent<CoinParticleManager>();
+        coins.CoinParticlePrefab = CoinTemplates.CoinParticle;
+        coins.CoinParticleHolder = holder;
     }
 
     private static ComboMeter BuildCombo<T>(RectTransform root, string name, string word, float y, ColorPercentage[] colors)

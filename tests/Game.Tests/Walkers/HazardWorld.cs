@@ -48,6 +48,33 @@ internal sealed class HazardWorld : IDisposable
     /// <summary>Tuning applied to the walkers manager before the race starts.</summary>
     public Action<WalkersManager>? Tune { get; set; }
 
+    /// <summary>Three walkers at a time off the road behind the wall, in reach of the grid's volume.</summary>
+    public static HazardWorld Roadside()
+    {
+        var world = new HazardWorld
+        {
+            Tune = static w =>
+            {
+                w.SpawnInterval = 0.2f;
+                w.SpawnAmount = 3;
+                w.SpawnMax = 3;
+                w.SpawnRadius = 1.5f;
+            },
+        };
+
+        world.Spawner(new Vector3(-11f, 0.5f, 0f), nearRadius: 14f);
+        return world;
+    }
+
+    /// <summary>Puts a shown walker where the car is; the next physics step runs it over.</summary>
+    public Walker RunOver(global::Game.Player car)
+    {
+        var walker = ActiveWalkers().First(static w => w.IsWalkerAlive);
+        walker.Transform.Position = car.Transform.Position + new Vector3(0f, 0.3f, 0f);
+        Race.Step(2);
+        return walker;
+    }
+
     public HazardWorld Spawner(Vector3 position, float nearRadius = 20f)
     {
         _spawners.Add((position, nearRadius));

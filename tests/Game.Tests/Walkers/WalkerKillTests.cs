@@ -10,37 +10,10 @@ namespace Wreckway.Game.Tests.Walkers;
 [Collection("Engine")]
 public sealed class WalkerKillTests
 {
-    private static HazardWorld Road()
-    {
-        var world = new HazardWorld
-        {
-            Tune = static w =>
-            {
-                w.SpawnInterval = 0.2f;
-                w.SpawnAmount = 3;
-                w.SpawnMax = 3;
-                w.SpawnRadius = 1.5f;
-            },
-        };
-
-        // Off the road behind the wall, in reach of the grid's volume.
-        world.Spawner(new Vector3(-11f, 0.5f, 0f), nearRadius: 14f);
-        return world;
-    }
-
-    /// <summary>Puts a shown walker where the car is; the next physics step runs it over.</summary>
-    private static Walker RunOver(HazardWorld world, Player car)
-    {
-        var walker = world.ActiveWalkers().First(static w => w.IsWalkerAlive);
-        walker.Transform.Position = car.Transform.Position + new Vector3(0f, 0.3f, 0f);
-        world.Race.Step(2);
-        return walker;
-    }
-
     [Fact]
     public void The_players_kill_is_announced_before_the_car_counts_it_and_pays_gold_at_the_end()
     {
-        using var world = Road();
+        using var world = HazardWorld.Roadside();
         world.StartAndGo();
         var player = world.Race.Player;
         var combosHeard = new List<int>();
@@ -52,7 +25,7 @@ public sealed class WalkerKillTests
         var coinTemplate = world.Pool.FindTemplate("CoinParticle")!;
         var coinsIdle = world.Pool.IdleCount(coinTemplate);
 
-        var walker = RunOver(world, player);
+        var walker = world.RunOver(player);
         Assert.Equal(coinsIdle - 1, world.Pool.IdleCount(coinTemplate));
 
         Assert.False(walker.IsWalkerAlive);
@@ -81,7 +54,7 @@ public sealed class WalkerKillTests
     [Fact]
     public void A_computer_driven_cars_kill_is_its_own_and_announces_nothing()
     {
-        using var world = Road();
+        using var world = HazardWorld.Roadside();
         world.StartAndGo();
         var heard = 0;
         world.Walkers.OnZombieDead += () => heard++;
@@ -89,7 +62,7 @@ public sealed class WalkerKillTests
         var coinTemplate = world.Pool.FindTemplate("CoinParticle")!;
         var coinsIdle = world.Pool.IdleCount(coinTemplate);
 
-        var walker = RunOver(world, npc);
+        var walker = world.RunOver(npc);
 
         Assert.False(walker.IsWalkerAlive);
         Assert.Equal(0, heard);
@@ -103,7 +76,7 @@ public sealed class WalkerKillTests
     [Fact]
     public void After_the_race_no_walker_wakes_and_no_kill_pays()
     {
-        using var world = Road();
+        using var world = HazardWorld.Roadside();
         world.StartAndGo();
         var player = world.Race.Player;
         world.Race.Game.WinRace();

@@ -13,6 +13,7 @@ namespace Wreckway.Templates.Ui;
 public static class CounterTemplate
 {
     public const string ParticleName = "Particle";
+    public const string IconName = "Icon";
     public const float ParticleSeconds = 0.8f;
 
     public static readonly Vector2 Size = new(320f, 100f);
@@ -48,7 +49,7 @@ public static class CounterTemplate
     {
         var rect = UiBuild.Place(parent, name, centre, Size);
         UiBuild.Image(rect, "ui-panel", Color.White).RaycastTarget = false;
-        var image = UiBuild.Image(UiBuild.Place(rect, "Icon", new Vector2(55f, 50f), new Vector2(76f, 76f)), icon, Color.White, ImageType.Simple);
+        var image = UiBuild.Image(UiBuild.Place(rect, IconName, new Vector2(55f, 50f), new Vector2(76f, 76f)), icon, Color.White, ImageType.Simple);
         image.PreserveAspect = true;
         image.RaycastTarget = false;
         return rect;

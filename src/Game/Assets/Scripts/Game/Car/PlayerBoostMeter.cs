@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Game;
 
 /// <summary>
@@ -64,14 +62,9 @@ public sealed class PlayerBoostMeter : PlayerMeter
         _playerMovement?.ActivateBoost(extra, _boostSpeedLimit);
     }
 
-    protected override IEnumerator WaitAndCancelCombo(float time)
+    protected override void CancelCombo()
     {
-        var inner = base.WaitAndCancelCombo(time);
-        while (inner.MoveNext())
-        {
-            yield return inner.Current;
-        }
-
+        base.CancelCombo();
         _playerMovement?.DeactivateBoost();
     }
 

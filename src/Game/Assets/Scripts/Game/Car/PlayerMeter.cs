@@ -1,18 +1,25 @@
-using System.Collections;
 using Wreckway.Engine;
 
 namespace Game;
 
-/// <summary>A combo counter: increments keep it alive within the cancel time; sand shortens that time.</summary>
+/// <summary>
+/// A combo counter: increments keep it alive within the cancel time; sand shortens that time. The cancel
+/// wait is a clock of the meter's own (scaled game time), so an increment, which comes with every kill,
+/// allocates nothing; like a routine it stops when the car's object is switched off.
+/// </summary>
 public abstract class PlayerMeter : Behaviour
 {
     private float _cancelComboTime = 2f;
     private float _sandCancelComboTime = 1f;
     private int _currentCombo;
-    private Routine? _cancelComboRoutine;
+    private bool _isCancelPending;
+    private double _cancelComboAt;
     private float _cancelComboStartTime;
     private float _originalCancelComboTime = 2f;
     private float _remainingComboTime;
+
+    // The same slack as the engine's timed waits.
+    private const double CancelTolerance = 1e-10;
 
     public event Action<int>? OnComboUpdated;
 
@@ -36,7 +43,7 @@ public abstract class PlayerMeter : Behaviour
         set => _sandCancelComboTime = value;
     }
 
-    protected bool IsComboRunning => _cancelComboRoutine is { IsRunning: true };
+    protected bool IsComboRunning => _isCancelPending;
 
     public void Initialize() => _currentCombo = 0;
 
@@ -70,9 +77,28 @@ public abstract class PlayerMeter : Behaviour
 
     protected override void Update() => _remainingComboTime -= Time.DeltaTime;
 
-    protected virtual IEnumerator WaitAndCancelCombo(float time)
+    // After every update of the frame, where a timed routine would end.
+    protected override void LateUpdate()
     {
-        yield return new WaitForSeconds(time);
+        if (_isCancelPending && Time.GameTime + CancelTolerance >= _cancelComboAt)
+        {
+            _isCancelPending = false;
+            CancelCombo();
+        }
+    }
+
+    protected override void OnDisable() => _isCancelPending = false;
+
+    /// <summary>Starts the wait of <paramref name="time"/> seconds of scaled time after which the combo ends.</summary>
+    protected void WaitAndCancelCombo(float time)
+    {
+        _cancelComboAt = Time.GameTime + time;
+        _isCancelPending = true;
+    }
+
+    /// <summary>The wait ran out: the combo is over.</summary>
+    protected virtual void CancelCombo()
+    {
         _currentCombo = 0;
         OnComboEnded?.Invoke();
     }
@@ -93,10 +119,9 @@ public abstract class PlayerMeter : Behaviour
 
     private void RestartCancel(float time)
     {
-        StopRoutine(_cancelComboRoutine);
         _cancelComboStartTime = Now();
         _remainingComboTime = time;
-        _cancelComboRoutine = StartRoutine(WaitAndCancelCombo(time));
+        WaitAndCancelCombo(time);
     }
 
     private static float Now() => (float)Time.GameTime;

@@ -51,7 +51,8 @@ public abstract class PlayerMovement : Behaviour
     private float _scrapeRepulseForce;
     private float _scrapeRepulseTimer;
     private bool _isOnSand;
-    private Routine? _decreaseMaxSpeedRoutine;
+    private readonly MaxSpeedLerps _maxSpeedLerps = new();
+    private int _decreaseMaxSpeedLerp = -1;
 
     public event Action? OnSteeringHardStarted;
 
@@ -206,14 +207,12 @@ public abstract class PlayerMovement : Behaviour
 
     public void ActivateBoost(float extraMaxSpeed, float boostSpeedLimit)
     {
-        if (_decreaseMaxSpeedRoutine != null)
-        {
-            StopRoutine(_decreaseMaxSpeedRoutine);
-            _decreaseMaxSpeedRoutine = null;
-        }
+        _maxSpeedLerps.Stop(_decreaseMaxSpeedLerp);
+        _decreaseMaxSpeedLerp = -1;
 
+        // Several increases may run at once; like the decrease they are stepped by the car's one lerp routine.
         var target = MathF.Min(_maxSpeed + extraMaxSpeed, boostSpeedLimit);
-        StartRoutine(LerpMaxSpeed(_maxSpeed, target, IncreaseMaxSpeedLerpDuration));
+        LerpMaxSpeed(_maxSpeed, target, IncreaseMaxSpeedLerpDuration);
 
         // During a boost the acceleration takes the boost's target top speed, so the car reaches it almost at once.
         _acceleration = target;
@@ -221,11 +220,18 @@ public abstract class PlayerMovement : Behaviour
 
     public void DeactivateBoost()
     {
-        _decreaseMaxSpeedRoutine = StartRoutine(LerpMaxSpeed(_maxSpeed, _originalMaxSpeed, DecreaseMaxSpeedLerpDuration));
+        _decreaseMaxSpeedLerp = LerpMaxSpeed(_maxSpeed, _originalMaxSpeed, DecreaseMaxSpeedLerpDuration);
         _acceleration = _originalAcceleration;
     }
 
     protected override void Update() => Step(Time.DeltaTime);
+
+    // One routine for the car's life steps every top-speed lerp, where routines run in the frame; a
+    // routine per boost would be made anew with every kill.
+    protected override void OnEnable() => StartRoutine(StepMaxSpeedLerps());
+
+    // The routine stops with the car's object, and so do the lerps it steps.
+    protected override void OnDisable() => _maxSpeedLerps.Clear();
 
     /// <summary>The per-frame step.</summary>
     protected virtual void Step(float deltaTime)
@@ -363,17 +369,26 @@ public abstract class PlayerMovement : Behaviour
         }
     }
 
-    private IEnumerator LerpMaxSpeed(float initial, float target, float duration)
+    /// <summary>Top speed from initial to target over duration, starting at once in this frame; answers the lerp's id.</summary>
+    private int LerpMaxSpeed(float initial, float target, float duration)
     {
-        var elapsed = 0f;
-        while (elapsed < duration)
+        if (!(duration > 0f))
         {
-            _maxSpeed = initial + ((target - initial) * MathUtil.Clamp01(elapsed / duration));
-            yield return null;
-            elapsed += Time.DeltaTime;
+            _maxSpeed = target;
+            return -1;
         }
 
-        _maxSpeed = target;
+        _maxSpeed = initial;
+        return _maxSpeedLerps.Start(initial, target, duration, Time.FrameCount);
+    }
+
+    private IEnumerator StepMaxSpeedLerps()
+    {
+        while (true)
+        {
+            _maxSpeedLerps.Step(Time.DeltaTime, Time.FrameCount, ref _maxSpeed);
+            yield return null;
+        }
     }
 
     /// <summary>Degrees between a vector and its ground-plane part, negative when it points down.</summary>

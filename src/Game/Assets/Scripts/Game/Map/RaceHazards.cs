@@ -1,6 +1,5 @@
 using Application.Data.Progression;
 using Game.Obstacles;
-using Game.Particles;
 using Game.Walkers;
 using Wreckway.Engine;
 
@@ -20,9 +19,6 @@ public sealed class RaceHazards : SceneSingleton<RaceHazards>
         WalkersManager.Instance?.Initialize(levelData);
         ObstacleSpawnerManager.Instance?.Initialize();
         ObstaclesManager.Instance?.Initialize(levelData);
-
-        // The HUD's coin destination listens for the coins' arrivals from the start of the race.
-        GameObject.FindObjectOfType<CoinParticleDestination>()?.Initialize();
         RaceMapWidgets.Start();
     }
 }

@@ -39,7 +39,8 @@ public sealed class CoinParticle : Behaviour
     public void Initialize(Template prefab, Vector3 worldPosition)
     {
         _coinParticlePrefab = prefab;
-        var canvas = GameObject.GetComponentInParent<Canvas>();
+        // The race HUD's canvas; a coin shown elsewhere (tools, tests) takes the canvas it sits in.
+        var canvas = Game.UI.UIManager.Instance?.Canvas() ?? GameObject.GetComponentInParent<Canvas>();
         var size = canvas?.RectTransform.Size ?? new Vector2(Screen.ReferenceWidth, Screen.ReferenceHeight);
         var viewport = Wreckway.Engine.Rendering.Camera.Main?.WorldToViewportPoint(worldPosition) ?? new Vector3(0.5f, 0.5f, 0f);
 

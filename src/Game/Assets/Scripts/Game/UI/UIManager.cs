@@ -3,6 +3,7 @@ using Application.Data.Equipment;
 using Application.UI;
 using Game.Equipment;
 using Game.Match;
+using Game.Particles;
 using UI.HUD;
 using UI.MainMenu;
 using Wreckway.Engine;
@@ -37,6 +38,7 @@ public sealed class UIManager : SceneSingleton<UIManager>
     private ComboMeter? _comboMeterTakedown;
     private RewardsPanel? _rewardsPanel;
     private GoldCounter? _goldCounter;
+    private CoinParticleDestination? _coinParticleDestination;
     private InteractableButton? _optionsButton;
     private InteractableButton? _leaveButton;
     private Popup? _optionsPopup;
@@ -90,6 +92,9 @@ public sealed class UIManager : SceneSingleton<UIManager>
 
     public GoldCounter? GoldCounter { get => _goldCounter; set => _goldCounter = value; }
 
+    /// <summary>Where the flying coins land: the gold counter's coin.</summary>
+    public CoinParticleDestination? CoinParticleDestination { get => _coinParticleDestination; set => _coinParticleDestination = value; }
+
     public InteractableButton? OptionsButton { get => _optionsButton; set => _optionsButton = value; }
 
     public InteractableButton? LeaveButton { get => _leaveButton; set => _leaveButton = value; }
@@ -127,6 +132,7 @@ public sealed class UIManager : SceneSingleton<UIManager>
         _endGamePanel?.SetActive(false);
         _scorePanel?.SetActive(false);
         _goldCounter?.Initialize(0);
+        _coinParticleDestination?.Initialize();
         _optionsPopup?.GameObject.SetActive(true);
         ListenToOptionsButton();
         if (_leaveButton != null)

@@ -11,8 +11,11 @@ public sealed class WalkerSpawnTrigger : Behaviour
 {
     public const float CheckAreaCooldown = 0.5f;
 
-    private readonly List<Player> _players = [];
-    private readonly List<int> _nearPlayerIndexes = [];
+    // A race's grid of cars, so a pooled volume's lists are sized when it is made, not in play.
+    private const int GridCars = 8;
+
+    private readonly List<Player> _players = new(GridCars);
+    private readonly List<int> _nearPlayerIndexes = new(GridCars);
     private float _timer;
 
     public event Action? OnPlayerNear;

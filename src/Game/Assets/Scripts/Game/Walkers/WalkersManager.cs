@@ -74,6 +74,15 @@ public sealed class WalkersManager : SceneSingleton<WalkersManager>
             }
         }
 
+        // Every walker the pool has in stock may be handed out once: the list is sized for them all now.
+        var stock = 0;
+        foreach (var (prefab, _) in _zombiesInLevel)
+        {
+            stock += pool?.IdleCount(prefab) ?? 0;
+        }
+
+        _walkers.Capacity = Math.Max(_walkers.Capacity, stock);
+
         StopListeningToFinish();
         if (LapManager.Instance is { } laps)
         {
