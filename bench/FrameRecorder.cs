@@ -13,6 +13,7 @@ internal class FrameRecorder(int warmup, int frames) : EngineSystem
     private long _last;
     private long _allocatedAtStart;
     private long _allocatedAtEnd;
+    private readonly long[] _allocatedAtQuarter = new long[4];
     private int _seen;
 
     public override int Order => 5000;
@@ -31,6 +32,33 @@ internal class FrameRecorder(int warmup, int frames) : EngineSystem
 
     public double BytesPerFrame => Recorded == 0 ? 0 : BytesAllocated / (double)Recorded;
 
+    /// <summary>
+    /// Bytes per frame in each quarter of the recorded frames: falling figures are one-off growth
+    /// (pools and tables reaching the run's peak), level ones a steady cost.
+    /// </summary>
+    public string BytesPerFrameByQuarter
+    {
+        get
+        {
+            if (Recorded < 4)
+            {
+                return "-";
+            }
+
+            var quarter = Recorded / 4;
+            var parts = new string[4];
+            var previous = _allocatedAtStart;
+            for (var q = 0; q < 4; q++)
+            {
+                var end = q == 3 ? _allocatedAtEnd : _allocatedAtQuarter[q + 1];
+                parts[q] = ((end - previous) / (double)(q == 3 ? Recorded - (3 * quarter) : quarter)).ToString("F0", System.Globalization.CultureInfo.InvariantCulture);
+                previous = end;
+            }
+
+            return string.Join(" / ", parts);
+        }
+    }
+
     public override void EndFrame()
     {
         var now = Stopwatch.GetTimestamp();
@@ -42,6 +70,12 @@ internal class FrameRecorder(int warmup, int frames) : EngineSystem
         else if (_seen > warmup && Recorded < _milliseconds.Length)
         {
             _milliseconds[Recorded++] = Stopwatch.GetElapsedTime(_last, now).TotalMilliseconds;
+            var quarter = _milliseconds.Length / 4;
+            if (quarter > 0 && Recorded % quarter == 0 && Recorded / quarter is >= 1 and <= 3)
+            {
+                _allocatedAtQuarter[Recorded / quarter] = GC.GetAllocatedBytesForCurrentThread();
+            }
+
             OnFrameRecorded();
             if (Recorded == _milliseconds.Length)
             {

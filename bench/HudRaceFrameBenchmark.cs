@@ -97,7 +97,7 @@ public static class HudRaceFrameBenchmark
 
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"race with HUD {width}x{height}, {recorder.Recorded} frames after {recorder.Warmup} warm-up frames"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  median {recorder.Median:F2} ms   p99 {recorder.P99:F2} ms"));
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  allocated {recorder.BytesPerFrame:F1} bytes per frame ({recorder.BytesAllocated} bytes in all)"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  allocated {recorder.BytesPerFrame:F1} bytes per frame ({recorder.BytesAllocated} bytes in all; by quarter {recorder.BytesPerFrameByQuarter})"));
         return 0;
     }
 

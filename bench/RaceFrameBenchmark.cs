@@ -206,7 +206,7 @@ public static class RaceFrameBenchmark
             }
 
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"race frames, {label} asked: {Recorded} frames after {Warmup} warm-up frames, {_walkersOut / (double)Recorded:F0} walkers out on average"));
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  median {Median:F2} ms   p99 {P99:F2} ms   allocated {BytesPerFrame:F1} bytes per frame"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  median {Median:F2} ms   p99 {P99:F2} ms   allocated {BytesPerFrame:F1} bytes per frame (by quarter {BytesPerFrameByQuarter})"));
         }
 
         protected override void OnFrameRecorded()
