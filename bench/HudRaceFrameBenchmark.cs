@@ -16,12 +16,12 @@ namespace Wreckway.Bench;
 /// computer-driven cars, the player's car steered along the waypoints, a combo every few seconds so the
 /// counters, bars and gold move. Frames run uncapped; the numbers are wall time between frame ends and
 /// the bytes the main thread allocated per frame once the race runs.
-/// Run: dotnet run -c Release --project bench -- hud [frames] [--width W] [--height H] [--no-combo]
+/// Run: dotnet run -c Release --project bench -- hud [frames] [--warmup N] [--width W] [--height H] [--no-combo]
 /// </summary>
 public static class HudRaceFrameBenchmark
 {
     // Past the countdown (3.5 s) and the first combo, so the frames measured are steady racing.
-    private const int WarmupFrames = 480;
+    private const int DefaultWarmupFrames = 480;
 
     public static int Run(string[] args)
     {
@@ -29,10 +29,14 @@ public static class HudRaceFrameBenchmark
         var width = 540;
         var height = 960;
         var combos = true;
+        var warmup = DefaultWarmupFrames;
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
             {
+                case "--warmup" when i + 1 < args.Length:
+                    warmup = int.Parse(args[++i], CultureInfo.InvariantCulture);
+                    break;
                 case "--width" when i + 1 < args.Length:
                     width = int.Parse(args[++i], CultureInfo.InvariantCulture);
                     break;
@@ -58,13 +62,13 @@ public static class HudRaceFrameBenchmark
             return 1;
         }
 
-        var recorder = new FrameRecorder(WarmupFrames, frames);
+        var recorder = new FrameRecorder(warmup, frames);
         using (var host = GameHost.CreateWindowed(new HostOptions
         {
             InMemoryStore = true,
             Width = width,
             Height = height,
-            Frames = WarmupFrames + frames + 1,
+            Frames = warmup + frames + 1,
             Seed = 1,
         }))
         {

@@ -23,11 +23,11 @@ namespace Wreckway.Bench;
 /// (placed, walking, run over, retired and placed again) the whole time. Frames run uncapped;
 /// reports median and p99 frame time, walkers out, and bytes the main thread allocated per frame,
 /// for N and N + 100 (the cost of 100 more walkers).
-/// Run: dotnet run -c Release --project bench -- race-frame [frames] [--walkers N] [--width W] [--height H] [--track NAME]
+/// Run: dotnet run -c Release --project bench -- race-frame [frames] [--warmup N] [--walkers N] [--width W] [--height H] [--track NAME]
 /// </summary>
 public static class RaceFrameBenchmark
 {
-    private const int WarmupFrames = 240;
+    private const int DefaultWarmupFrames = 240;
     private const int CarriedSpawners = 10;
 
     public static int Run(string[] args)
@@ -37,10 +37,14 @@ public static class RaceFrameBenchmark
         var width = 540;
         var height = 960;
         var track = "Harbor Run";
+        var warmup = DefaultWarmupFrames;
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
             {
+                case "--warmup" when i + 1 < args.Length:
+                    warmup = int.Parse(args[++i], CultureInfo.InvariantCulture);
+                    break;
                 case "--walkers" when i + 1 < args.Length:
                     walkers = int.Parse(args[++i], CultureInfo.InvariantCulture);
                     break;
@@ -70,18 +74,18 @@ public static class RaceFrameBenchmark
         }
 
         var level = DataAssetLoader.Levels.FirstOrDefault(l => l.Track == track) ?? DataAssetLoader.Levels[^1];
-        var baseline = Measure(level, walkers, frames, width, height);
-        var more = Measure(level, walkers + 100, frames, width, height);
+        var baseline = Measure(level, walkers, warmup, frames, width, height);
+        var more = Measure(level, walkers + 100, warmup, frames, width, height);
         baseline.Report($"{walkers} walkers");
         more.Report($"{walkers + 100} walkers");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  100 more walkers: median {more.Median - baseline.Median:+0.00;-0.00} ms, p99 {more.P99 - baseline.P99:+0.00;-0.00} ms, {more.BytesPerFrame - baseline.BytesPerFrame:+0.0;-0.0} bytes per frame"));
         return 0;
     }
 
-    private static Recorder Measure(LevelData level, int walkers, int frames, int width, int height)
+    private static Recorder Measure(LevelData level, int walkers, int warmup, int frames, int width, int height)
     {
-        var recorder = new Recorder(WarmupFrames, frames);
-        using (var host = GameHost.CreateWindowed(new HostOptions { InMemoryStore = true, Width = width, Height = height, Frames = WarmupFrames + frames + 1, Seed = 1 }))
+        var recorder = new Recorder(warmup, frames);
+        using (var host = GameHost.CreateWindowed(new HostOptions { InMemoryStore = true, Width = width, Height = height, Frames = warmup + frames + 1, Seed = 1 }))
         {
             FramePacing.TargetFrameRate = 0;
             PreferencesStore.Current.SetInt(GameDataManager.FtueStep, 27);
