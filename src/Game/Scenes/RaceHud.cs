@@ -133,13 +133,15 @@ public static class RaceHud
 
     private static void BuildProgress(UIManager ui, RectTransform root)
     {
+        // The widget's own rectangle is the track the marker runs along; its pill reaches past it so
+        // the percentage reads over a white kerb or a bright sky, and hides with it.
         var holder = Place(root, "Race Progress", Vector2.Zero, Vector2.Zero, new Vector2(290f, 259f), new Vector2(330f, 64f));
+        var progress = holder.GameObject.AddComponent<RaceProgress>();
+        progress.UpdateEvery = 0.2f;
+        Pill(holder, "Pill", Vector2.Zero, Vector2.Zero, new Vector2(-20f, -12f), new Vector2(462f, 88f));
         var back = Place(holder, "Back", Vector2.Zero, Vector2.Zero, new Vector2(0f, 14f), new Vector2(330f, 28f));
         AddImage(back, "ui-bar-back", Color.White, ImageType.Sliced);
-        var bar = Place(holder, "Bar", Vector2.Zero, Vector2.Zero, new Vector2(0f, 14f), new Vector2(330f, 28f));
-        var progress = bar.GameObject.AddComponent<RaceProgress>();
-        progress.UpdateEvery = 0.2f;
-        var marker = Place(bar, "Player Indicator", Vector2.Zero, new Vector2(0.5f, 0.5f), new Vector2(0f, 14f), new Vector2(44f, 44f));
+        var marker = Place(holder, "Player Indicator", Vector2.Zero, new Vector2(0.5f, 0.5f), new Vector2(0f, 28f), new Vector2(44f, 44f));
         AddImage(marker, "ui-circle", Color.FromHex("#3A86FF"));
         var dot = Place(marker, "Dot", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(24f, 24f));
         AddImage(dot, "ui-circle", Color.White);

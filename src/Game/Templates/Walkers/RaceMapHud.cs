@@ -65,7 +65,8 @@ public static class RaceMapHud
         arrows.RightArrow = Arrow(canvas.RectTransform, "Right Arrow", ">>", 1f);
 
         var laps = canvas.GameObject.AddComponent<LapUIManager>();
-        var lapRow = Corner(canvas.RectTransform, "Laps", new Vector2(MapSize, 70f), new Vector2(-Margin, Margin + MapSize + 16f));
+        var lapRow = Corner(canvas.RectTransform, "Laps", new Vector2(MapSize + 12f, 70f), new Vector2(-Margin + 6f, Margin + MapSize + 16f));
+        Paint(lapRow, new EngineColor(16, 20, 40, 170));
         Text(lapRow, "Lap Title", "LAP", new Vector2(-90f, 0f), 44f);
         laps.CurrentLapText = Text(lapRow, "Current Lap", "0", new Vector2(10f, 0f), 52f);
         Text(lapRow, "Lap Slash", "/", new Vector2(60f, 0f), 44f);
