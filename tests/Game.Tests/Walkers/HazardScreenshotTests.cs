@@ -1,6 +1,7 @@
 using System.Numerics;
 using Game;
 using Game.Obstacles;
+using Game.Particles;
 using Game.Walkers;
 using Wreckway.Engine;
 using Wreckway.Engine.Hosting;
@@ -130,13 +131,28 @@ public sealed class HazardScreenshotTests : IDisposable
             {
                 Moment.Road => ShownAhead(player) >= 6,
                 Moment.ShippedTrack => ShownAhead(player) >= 4,
-                Moment.Kill => _killsSeen > 0,
+                // Frozen while the kill's coins are on their way up to the gold counter.
+                Moment.Kill => _killsSeen > 0 && FlyingCoins() >= 2,
                 _ => obstacles < _standing,
             };
             if (due)
             {
-                _countdown = Moment switch { Moment.Road => 1, Moment.Kill => 10, _ => 5 };
+                _countdown = Moment switch { Moment.Road => 1, Moment.Kill => 4, _ => 5 };
             }
+        }
+
+        private static int FlyingCoins()
+        {
+            var count = 0;
+            foreach (var coin in GameObject.FindObjectsOfType<CoinParticle>())
+            {
+                if (coin.IsFlying)
+                {
+                    count++;
+                }
+            }
+
+            return count;
         }
 
         private static int ShownAhead(Player player)
