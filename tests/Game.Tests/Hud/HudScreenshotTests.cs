@@ -19,9 +19,7 @@ namespace Wreckway.Game.Tests.Hud;
 [Collection("Engine")]
 public sealed class HudScreenshotTests : IDisposable
 {
-    private readonly string _folder = Environment.GetEnvironmentVariable("WRECKWAY_HUD_SHOTS") is { Length: > 0 } kept
-        ? Directory.CreateDirectory(kept).FullName
-        : Directory.CreateTempSubdirectory("wreckway-hud-").FullName;
+    private readonly ShotFolder _shots = new("WRECKWAY_HUD_SHOTS", "wreckway-hud-");
 
     public enum Moment
     {
@@ -37,10 +35,7 @@ public sealed class HudScreenshotTests : IDisposable
         SteeringInput.Reset();
         RaceScene.Controls = CarControls.Touch;
         PreferencesStore.Current = new InMemoryPreferencesStore();
-        if (Environment.GetEnvironmentVariable("WRECKWAY_HUD_SHOTS") is not { Length: > 0 })
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
+        _shots.Dispose();
     }
 
     [Theory]
@@ -56,7 +51,7 @@ public sealed class HudScreenshotTests : IDisposable
             return;
         }
 
-        var path = Path.Combine(_folder, $"hud-{moment.ToString().ToLowerInvariant()}.png");
+        var path = Path.Combine(_shots.FullName, $"hud-{moment.ToString().ToLowerInvariant()}.png");
         using (var host = GameHost.CreateWindowed(new HostOptions { InMemoryStore = true, ScreenshotPath = path, ScreenshotFrame = frame, Seed = 5 }))
         {
             PreferencesStore.Current.SetInt(GameDataManager.FtueStep, 27);

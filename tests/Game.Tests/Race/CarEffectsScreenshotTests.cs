@@ -24,9 +24,7 @@ public sealed class CarEffectsScreenshotTests : IDisposable
     private const int ShotFrame = 900;
     private const string Track = "Canyon Pass";
 
-    private readonly string _folder = Environment.GetEnvironmentVariable("WRECKWAY_CARFX_SHOTS") is { Length: > 0 } kept
-        ? Directory.CreateDirectory(kept).FullName
-        : Directory.CreateTempSubdirectory("wreckway-carfx-").FullName;
+    private readonly ShotFolder _shots = new("WRECKWAY_CARFX_SHOTS", "wreckway-carfx-");
 
     public enum Moment
     {
@@ -40,10 +38,7 @@ public sealed class CarEffectsScreenshotTests : IDisposable
     {
         HazardShowcase.Reset();
         Time.TimeScale = 1f;
-        if (Environment.GetEnvironmentVariable("WRECKWAY_CARFX_SHOTS") is not { Length: > 0 })
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
+        _shots.Dispose();
     }
 
     [Theory]
@@ -58,7 +53,7 @@ public sealed class CarEffectsScreenshotTests : IDisposable
             return;
         }
 
-        var path = Path.Combine(_folder, $"carfx-{moment.ToString().ToLowerInvariant()}.png");
+        var path = Path.Combine(_shots.FullName, $"carfx-{moment.ToString().ToLowerInvariant()}.png");
         Director? director;
         using (var host = GameHost.CreateWindowed(new HostOptions { InMemoryStore = true, ScreenshotPath = path, ScreenshotFrame = ShotFrame, Width = 540, Height = 960, Seed = 7 }))
         {

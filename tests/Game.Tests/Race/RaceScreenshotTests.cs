@@ -17,19 +17,14 @@ namespace Wreckway.Game.Tests.Race;
 [Collection("Engine")]
 public sealed class RaceScreenshotTests : IDisposable
 {
-    private readonly string _folder = Environment.GetEnvironmentVariable("WRECKWAY_RACE_SHOTS") is { Length: > 0 } kept
-        ? Directory.CreateDirectory(kept).FullName
-        : Directory.CreateTempSubdirectory("wreckway-race-").FullName;
+    private readonly ShotFolder _shots = new("WRECKWAY_RACE_SHOTS", "wreckway-race-");
 
     public void Dispose()
     {
         SteeringInput.Reset();
         RaceScene.Controls = CarControls.Touch;
         PreferencesStore.Current = new InMemoryPreferencesStore();
-        if (Environment.GetEnvironmentVariable("WRECKWAY_RACE_SHOTS") is not { Length: > 0 })
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
+        _shots.Dispose();
     }
 
     [Theory]
@@ -44,7 +39,7 @@ public sealed class RaceScreenshotTests : IDisposable
             return;
         }
 
-        var path = Path.Combine(_folder, $"race-{moment}.png");
+        var path = Path.Combine(_shots.FullName, $"race-{moment}.png");
         using (var host = GameHost.CreateWindowed(new HostOptions { InMemoryStore = true, ScreenshotPath = path, ScreenshotFrame = frame, Seed = 5 }))
         {
             PreferencesStore.Current.SetInt(GameDataManager.FtueStep, 27);

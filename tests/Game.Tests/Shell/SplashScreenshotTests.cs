@@ -8,16 +8,11 @@ namespace Wreckway.Game.Tests.Shell;
 /// </summary>
 public sealed class SplashScreenshotTests : IDisposable
 {
-    private readonly string _folder = Environment.GetEnvironmentVariable("WRECKWAY_SPLASH_SHOTS") is { Length: > 0 } kept
-        ? Directory.CreateDirectory(kept).FullName
-        : Directory.CreateTempSubdirectory("wreckway-splash-").FullName;
+    private readonly ShotFolder _shots = new("WRECKWAY_SPLASH_SHOTS", "wreckway-splash-");
 
     public void Dispose()
     {
-        if (Environment.GetEnvironmentVariable("WRECKWAY_SPLASH_SHOTS") is not { Length: > 0 })
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
+        _shots.Dispose();
     }
 
     [Theory]
@@ -60,8 +55,8 @@ public sealed class SplashScreenshotTests : IDisposable
 
     private PngImage Shoot(int width, int height, int frame)
     {
-        var shot = Path.Combine(_folder, $"splash-{width}x{height}-frame{frame}.png");
-        var data = Path.Combine(_folder, "data");
+        var shot = Path.Combine(_shots.FullName, $"splash-{width}x{height}-frame{frame}.png");
+        var data = Path.Combine(_shots.FullName, "data");
         var (exit, output) = GameProcess.Run(
             TimeSpan.FromMinutes(2),
             "--data-dir", data, "--screenshot", shot, "--screenshot-frame", Text(frame), "--width", Text(width), "--height", Text(height));

@@ -24,19 +24,14 @@ public sealed class TrackScreenshotTests : IDisposable
 
     private static readonly Lazy<TrackCatalog> Catalog = new(TrackCatalog.LoadDefault);
 
-    private readonly string _folder = Environment.GetEnvironmentVariable("WRECKWAY_TRACK_SHOTS") is { Length: > 0 } kept
-        ? Directory.CreateDirectory(kept).FullName
-        : Directory.CreateTempSubdirectory("wreckway-tracks-").FullName;
+    private readonly ShotFolder _shots = new("WRECKWAY_TRACK_SHOTS", "wreckway-tracks-");
 
     public static TheoryData<string> TrackNames => ShippedTracksTests.TrackNames;
 
     public void Dispose()
     {
         RenderSettings.Reset();
-        if (Environment.GetEnvironmentVariable("WRECKWAY_TRACK_SHOTS") is not { Length: > 0 })
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
+        _shots.Dispose();
     }
 
     [Theory]
@@ -51,7 +46,7 @@ public sealed class TrackScreenshotTests : IDisposable
         var track = Catalog.Value.Get(name);
         foreach (var view in new[] { View.Chase, View.Above })
         {
-            var path = Path.Combine(_folder, $"{name.Replace(' ', '-').ToLowerInvariant()}-{view.ToString().ToLowerInvariant()}.png");
+            var path = Path.Combine(_shots.FullName, $"{name.Replace(' ', '-').ToLowerInvariant()}-{view.ToString().ToLowerInvariant()}.png");
             using (var host = GameHost.CreateWindowed(new HostOptions { InMemoryStore = true, ScreenshotPath = path, ScreenshotFrame = ShotFrame }))
             {
                 host.Runtime.Scenes.Register(0, "Track Preview", () => BuildScene(track, view));

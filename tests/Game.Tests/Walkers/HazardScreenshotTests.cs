@@ -20,9 +20,7 @@ public sealed class HazardScreenshotTests : IDisposable
 {
     private const int ShotFrame = 700;
 
-    private readonly string _folder = Environment.GetEnvironmentVariable("WRECKWAY_HAZARD_SHOTS") is { Length: > 0 } kept
-        ? Directory.CreateDirectory(kept).FullName
-        : Directory.CreateTempSubdirectory("wreckway-hazards-").FullName;
+    private readonly ShotFolder _shots = new("WRECKWAY_HAZARD_SHOTS", "wreckway-hazards-");
 
     public enum Moment
     {
@@ -36,10 +34,7 @@ public sealed class HazardScreenshotTests : IDisposable
     {
         HazardShowcase.Reset();
         Time.TimeScale = 1f;
-        if (Environment.GetEnvironmentVariable("WRECKWAY_HAZARD_SHOTS") is not { Length: > 0 })
-        {
-            Directory.Delete(_folder, recursive: true);
-        }
+        _shots.Dispose();
     }
 
     [Theory]
@@ -54,7 +49,7 @@ public sealed class HazardScreenshotTests : IDisposable
             return;
         }
 
-        var path = Path.Combine(_folder, $"hazards-{moment.ToString().ToLowerInvariant()}.png");
+        var path = Path.Combine(_shots.FullName, $"hazards-{moment.ToString().ToLowerInvariant()}.png");
         Director? director;
         using (var host = GameHost.CreateWindowed(new HostOptions { InMemoryStore = true, ScreenshotPath = path, ScreenshotFrame = ShotFrame, Width = 540, Height = 960 }))
         {
