@@ -16,8 +16,8 @@ public sealed class TalentsScreenTests
     [Fact]
     public void The_first_purchase_pays_spins_ten_glows_and_gives_the_first_talent()
     {
-        // Talent 0 already has a level, so the draw could never land on it by chance alone as often as this test runs.
-        using var world = new TalentsScreenWorld(gold: 1000, levels: [1, 0, 0, 0, 0, 0, 0, 0, 0]);
+        // A fresh game: all nine talents can grow, and the first purchase still lands on the first.
+        using var world = new TalentsScreenWorld(gold: 1000);
         var sounds = world.Sounds;
 
         world.TapUpgrade();
@@ -27,21 +27,21 @@ public sealed class TalentsScreenTests
         Assert.Equal("Upgraded 1 times", world.Screen.NumberOfUpgradesText!.Text);
         Assert.Equal("x200", world.Screen.UpgradeCostText!.Text);
         Assert.True(world.Screen.IsDoingRouletteAnimation);
-        Assert.Equal([1, 0, 0, 0, 0, 0, 0, 0, 0], world.Levels);
+        Assert.Equal([0, 0, 0, 0, 0, 0, 0, 0, 0], world.Levels);
 
         world.RunToResult();
         Assert.False(world.Screen.IsDoingRouletteAnimation);
-        Assert.Equal([2, 0, 0, 0, 0, 0, 0, 0, 0], world.Levels);
+        Assert.Equal([1, 0, 0, 0, 0, 0, 0, 0, 0], world.Levels);
         Assert.Equal(0, world.Talents.GetLastTalentGiven());
-        Assert.Equal("Lv.2", world.Screen.TalentLevelTexts[0].Text);
+        Assert.Equal("Lv.1", world.Screen.TalentLevelTexts[0].Text);
         Assert.False(world.Popup.GameObject.ActiveSelf);
 
         world.Host.RunFor(0.6);
         Assert.True(world.Popup.GameObject.ActiveSelf);
         Assert.Equal(["started", "animation ended"], world.Events);
         Assert.Equal("Talent 0", world.Popup.UpgradedTalentNameText!.Text);
-        Assert.Equal("Lv.2", world.Popup.UpgradedTalentLevelText!.Text);
-        Assert.Equal("2.5 -> 5", world.Popup.UpgradedTalentDescriptionText!.Text);
+        Assert.Equal("Lv.1", world.Popup.UpgradedTalentLevelText!.Text);
+        Assert.Equal("0 -> 2.5", world.Popup.UpgradedTalentDescriptionText!.Text);
 
         // The click, ten roulette ticks and the result's fanfare.
         Assert.Equal(12, world.Sounds - sounds);

@@ -26,7 +26,7 @@ public static class TalentsScreenTemplate
     public static readonly Vector2 ButtonSize = new(620f, 210f);
     public static readonly Vector2 PopupSize = new(820f, 960f);
 
-    public static readonly Color LockedCard = new(128, 132, 150);
+    public static readonly Color LockedCard = new(105, 108, 122);
     public static readonly Color ObtainedCard = Color.White;
     public static readonly Color ButtonOff = new(140, 140, 150);
 
@@ -42,7 +42,7 @@ public static class TalentsScreenTemplate
             var header = UiBuild.Place(root, "Header", new Vector2(540f, 300f), new Vector2(1000f, 190f));
             UiBuild.Label(UiBuild.Place(header, "Title", new Vector2(500f, 60f), new Vector2(1000f, 100f)), "TALENTS", 88f, Palette.White);
             var countPill = UiBuild.Place(header, "CountPill", new Vector2(500f, 150f), new Vector2(520f, 64f));
-            UiBuild.Panel(countPill, Palette.NavyDark.WithAlpha(0.75f));
+            UiBuild.Image(countPill, "ui-bar-fill", Palette.NavyDark.WithAlpha(0.8f)).RaycastTarget = false;
             var count = UiBuild.Label(UiBuild.Fill(countPill, "Count"), string.Empty, 38f, Palette.Cream);
 
             var grid = UiBuild.Place(root, "Grid", new Vector2(540f, 975f), new Vector2(1040f, 1170f));
@@ -59,20 +59,20 @@ public static class TalentsScreenTemplate
             {
                 var card = UiBuild.Place(root, "Talent" + i, CardCentre(i), CardSize);
                 var content = UiBuild.Fill(card, TalentCardAnimatorController.ContentName);
-                var glow = UiBuild.Place(content, "Glow", CardSize / 2f, CardSize + new Vector2(22f, 22f));
-                glows[i] = UiBuild.Image(glow, "ui-panel", Palette.Gold);
+                var glow = UiBuild.Place(content, "Glow", CardSize / 2f, CardSize + new Vector2(16f, 16f));
+                glows[i] = UiBuild.Image(glow, "ui-bar-fill", Palette.Gold);
                 backgrounds[i] = UiBuild.Image(UiBuild.Fill(content, "Background"), "ui-panel", ObtainedCard);
                 icons[i] = UiBuild.Image(UiBuild.Place(content, "Icon", new Vector2(155f, 125f), new Vector2(180f, 180f)), "ui-white", Color.White, ImageType.Simple);
                 icons[i].RaycastTarget = false;
                 names[i] = UiBuild.Label(UiBuild.Place(content, "Name", new Vector2(155f, 252f), new Vector2(290f, 70f)), string.Empty, 32f, Palette.White);
                 names[i].WordWrap = true;
                 var pill = UiBuild.Place(content, "LevelPill", new Vector2(155f, 318f), new Vector2(180f, 54f));
-                UiBuild.Panel(pill, Palette.NavyDark.WithAlpha(0.85f));
+                UiBuild.Image(pill, "ui-bar-fill", Palette.NavyDark).RaycastTarget = false;
                 levels[i] = UiBuild.Label(UiBuild.Fill(pill, "Level"), string.Empty, 34f, Palette.GoldLight);
-                UiBuild.Image(UiBuild.Fill(content, TalentCardAnimatorController.FlashName), "ui-panel", Palette.GoldLight.WithAlpha(0f)).RaycastTarget = false;
+                UiBuild.Image(UiBuild.Fill(content, TalentCardAnimatorController.FlashName), "ui-bar-fill", Palette.GoldLight.WithAlpha(0f)).RaycastTarget = false;
 
                 var tooltip = UiBuild.Fill(card, TalentCardAnimatorController.TooltipName);
-                UiBuild.Image(tooltip, "ui-white", Palette.NavyDark.WithAlpha(0.94f)).RaycastTarget = false;
+                UiBuild.Image(tooltip, "ui-bar-fill", Palette.NavyDark).RaycastTarget = false;
                 descriptions[i] = UiBuild.Label(UiBuild.Place(tooltip, "Description", CardSize / 2f, CardSize - new Vector2(40f, 40f)), string.Empty, 36f, Palette.Cream);
                 descriptions[i].WordWrap = true;
                 tooltip.GameObject.SetActive(false);
@@ -87,7 +87,7 @@ public static class TalentsScreenTemplate
             var buttonRect = button.GameObject.GetComponent<RectTransform>()!;
             UiBuild.Label(UiBuild.Place(buttonRect, "Caption", new Vector2(310f, 68f), new Vector2(600f, 90f)), "UPGRADE", 64f, Palette.White).RaycastTarget = false;
             var price = UiBuild.Place(buttonRect, "Price", new Vector2(310f, 152f), new Vector2(300f, 72f));
-            UiBuild.Panel(price, Palette.NavyDark.WithAlpha(0.8f));
+            UiBuild.Image(price, "ui-bar-fill", Palette.NavyDark.WithAlpha(0.85f)).RaycastTarget = false;
             UiBuild.Image(UiBuild.Place(price, "Coin", new Vector2(50f, 36f), new Vector2(60f, 60f)), "icon-gold", Color.White, ImageType.Simple).RaycastTarget = false;
             var cost = UiBuild.Label(UiBuild.Place(price, "Cost", new Vector2(175f, 36f), new Vector2(200f, 72f)), string.Empty, 46f, Palette.White);
             cost.RaycastTarget = false;
@@ -132,7 +132,7 @@ public static class TalentsScreenTemplate
         popup.UpgradedTalentIcon = UiBuild.Image(UiBuild.Place(panel, "Icon", new Vector2(centreX, 360f), new Vector2(280f, 280f)), "ui-white", Color.White, ImageType.Simple);
         popup.UpgradedTalentNameText = UiBuild.Label(UiBuild.Place(panel, "Name", new Vector2(centreX, 590f), new Vector2(740f, 90f)), string.Empty, 62f, Palette.White);
         var pill = UiBuild.Place(panel, "LevelPill", new Vector2(centreX, 690f), new Vector2(240f, 72f));
-        UiBuild.Panel(pill, Palette.NavyDark.WithAlpha(0.85f));
+        UiBuild.Image(pill, "ui-bar-fill", Palette.NavyDark).RaycastTarget = false;
         popup.UpgradedTalentLevelText = UiBuild.Label(UiBuild.Fill(pill, "Level"), string.Empty, 46f, Palette.GoldLight);
         var description = UiBuild.Label(UiBuild.Place(panel, "Description", new Vector2(centreX, 820f), new Vector2(740f, 120f)), string.Empty, 48f, Palette.Cream);
         description.WordWrap = true;
