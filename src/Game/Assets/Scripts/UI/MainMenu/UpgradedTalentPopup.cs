@@ -46,8 +46,11 @@ public sealed class UpgradedTalentPopup : Popup
         var talent = TalentManager.Instance!.GetTalentsData().Talents[talentIndex];
         var table = talent.UpgradeAmountPerLevel;
         var level = Math.Max(1, TalentsDataManager.Instance!.GetTalentLevel((TalentType)talentIndex));
-        var before = level == 1 ? 0f : table[Math.Min(level, table.Length) - 2];
-        var now = table[Math.Min(level, table.Length) - 1];
+
+        // A level past the table (raised from the console) reads as the table's last step.
+        var step = Math.Min(level, table.Length);
+        var before = step <= 1 ? 0f : table[step - 2];
+        var now = step < 1 ? 0f : table[step - 1];
 
         _upgradedTalentNameText!.Text = talent.Name;
         _upgradedTalentDescriptionText!.Text = string.Format(CultureInfo.InvariantCulture, talent.UpgradeComparisonDescription, before, now);
