@@ -13,7 +13,7 @@ public static class RewardIconTemplate
     public const float Size = 96f;
     public const int PoolCount = 60;
 
-    public static readonly Color MaterialTint = Palette.GoldLight;
+    public static readonly Color MaterialTint = Palette.Cream;
 
     private static readonly Lazy<Template> Shared = new(() => new Template(IconName, Build));
 
@@ -26,7 +26,7 @@ public static class RewardIconTemplate
         rect.SizeDelta = new Vector2(Size);
         var background = rect.GameObject.AddComponent<Image>();
         background.Sprite = Sprite.Get("ui-circle");
-        background.Color = Palette.Navy;
+        background.Color = Palette.Blue;
         background.RaycastTarget = false;
 
         var iconRect = RectTransform.Create("Icon", rect);

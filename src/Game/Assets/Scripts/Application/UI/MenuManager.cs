@@ -116,9 +116,9 @@ public sealed class MenuManager : Behaviour
             rewards.OnGoldParticleReached += _goldReached ??= RewardUIParticleManager_OnGoldParticleReached;
             rewards.OnMaterialOrEquipmentParticleReached += _equipmentReached ??= RewardUIParticleManager_OnMaterialOrEquipmentParticleReached;
 
-            var origin = _particlesOrigin!.Transform.Position;
-            StartRoutine(rewards.CreateGoldParticles(origin, _goldDestination!.Transform.Position));
-            var equipment = _equipmentDestination!.Transform.Position;
+            var origin = WorldPosition(_particlesOrigin!);
+            StartRoutine(rewards.CreateGoldParticles(origin, WorldPosition(_goldDestination!)));
+            var equipment = WorldPosition(_equipmentDestination!);
             yield return new WaitForSeconds(Rng.Value);
             StartRoutine(rewards.CreateMaterialParticles(origin, equipment));
             yield return new WaitForSeconds(Rng.Value);
@@ -127,4 +127,8 @@ public sealed class MenuManager : Behaviour
 
         _screenInputBlocker!.SetActive(false);
     }
+
+    // A UI object's place is brought up to date with its rectangles before it is read.
+    private static System.Numerics.Vector3 WorldPosition(GameObject target) =>
+        target.GetComponent<RectTransform>() is { } rect ? new System.Numerics.Vector3(rect.Position, target.Transform.Position.Z) : target.Transform.Position;
 }

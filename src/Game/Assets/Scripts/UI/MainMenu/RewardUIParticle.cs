@@ -23,6 +23,7 @@ public sealed class RewardUIParticle : Behaviour
     private bool _isEnabled;
     private Template? _template;
     private Action? _arrived;
+    private RectTransform? _rect;
 
     public event Action<RewardUIParticle>? OnParticleReached;
 
@@ -76,7 +77,8 @@ public sealed class RewardUIParticle : Behaviour
             _growTime -= dt;
             var s = 1f - MathF.Max(0f, _growTimeMax > 0f ? _growTime / _growTimeMax : 0f);
             Transform.LocalScale = new Vector3(s);
-            Transform.Position += _growDirection * _growDirectionSpeed * dt;
+            var rect = _rect ??= RectTransform.Of(GameObject);
+            rect.Position += new Vector2(_growDirection.X, _growDirection.Y) * _growDirectionSpeed * dt;
             return;
         }
 

@@ -154,7 +154,14 @@ public sealed class RewardUIParticleManager : PersistentSingleton<RewardUIPartic
             go.Transform.SetParent(_particleHolder.Transform, worldPositionStays: true);
         }
 
-        go.Transform.Position = initialPosition;
+        if (go.GetComponent<RectTransform>() is { } rect)
+        {
+            rect.Position = new Vector2(initialPosition.X, initialPosition.Y);
+        }
+        else
+        {
+            go.Transform.Position = initialPosition;
+        }
         icon.InitializeParticle(_particle!, sprite, isMaterial, _growDirectionSpeed, _growTime, finalPosition, _travelTime, _particleSpriteMaterialColor);
         return icon;
     }
