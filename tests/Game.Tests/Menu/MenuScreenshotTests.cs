@@ -13,7 +13,7 @@ namespace Wreckway.Game.Tests.Menu;
 
 /// <summary>
 /// The main menu in a window: the race tab at rest, the last race's reward icons flying to the counters,
-/// and the options popup. Skipped without a display. Set WRECKWAY_MENU_SHOTS to a folder to keep the pictures.
+/// the options popup, and the workshop tab with the shop's tooltip. Skipped without a display. Set WRECKWAY_MENU_SHOTS to a folder to keep the pictures.
 /// </summary>
 [Collection("Engine")]
 public sealed class MenuScreenshotTests : IDisposable
@@ -25,6 +25,7 @@ public sealed class MenuScreenshotTests : IDisposable
         RaceTab,
         Rewards,
         Options,
+        Workshop,
     }
 
     public void Dispose()
@@ -37,6 +38,7 @@ public sealed class MenuScreenshotTests : IDisposable
     [InlineData(Moment.RaceTab, 60)]
     [InlineData(Moment.Rewards, 40)]
     [InlineData(Moment.Options, 70)]
+    [InlineData(Moment.Workshop, 70)]
     public void The_menu_is_drawn(Moment moment, int frame)
     {
         if (!GameProcess.HasDisplay())
@@ -53,6 +55,10 @@ public sealed class MenuScreenshotTests : IDisposable
             PreferencesStore.Current.SetFloat(HighScoreDataManager.RaceTime, 75.5f);
             PreferencesStore.Current.SetInt(CurrencyDataManager.Gold, 1250);
             host.Runtime.Scenes.LoadSceneNow(0);
+
+            // A few points spent, so the time to the next one shows.
+            Application.Data.Progression.EnergyDataManager.Instance!.EmptyEnergy();
+            Application.Data.Progression.EnergyDataManager.Instance.AddEnergy(6.5f);
             if (moment == Moment.Rewards)
             {
                 RewardUIParticleManager.Instance!.AddRewardsForNextMainMenuScreen(
@@ -85,6 +91,13 @@ public sealed class MenuScreenshotTests : IDisposable
             if (++_frames == 30 && Moment == Moment.Options)
             {
                 var button = GameObject.Find("OptionsButton")!.GetComponent<Application.UI.InteractableButton>()!;
+                button.UiButton!.Click();
+            }
+
+            if (Moment == Moment.Workshop && (_frames == 30 || _frames == 50))
+            {
+                var bar = GameObject.FindObjectOfType<Application.UI.NavigationBar>()!;
+                var button = _frames == 30 ? bar.EquipmentButton! : bar.ShopButton!;
                 button.UiButton!.Click();
             }
         }

@@ -26,7 +26,7 @@ public static class EnergyWidgetTemplate
             fill.RaycastTarget = false;
 
             var next = UiBuild.Place(rect, "NextEnergy", new Vector2(160f, 132f), new Vector2(260f, 44f));
-            UiBuild.Image(next, "ui-badge", Palette.NavyDark).RaycastTarget = false;
+            UiBuild.Image(next, "ui-bar-back", Color.White).RaycastTarget = false;
             UiBuild.Label(UiBuild.Place(next, "Caption", new Vector2(70f, 22f), new Vector2(110f, 40f)), NextText, 30f, Palette.SteelLight).RaycastTarget = false;
             var countdown = UiBuild.Label(UiBuild.Place(next, "Countdown", new Vector2(180f, 22f), new Vector2(130f, 40f)), "00:00", 32f, Color.White);
             countdown.RaycastTarget = false;

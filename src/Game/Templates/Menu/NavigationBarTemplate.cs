@@ -60,11 +60,11 @@ public static class NavigationBarTemplate
 
         // The bubble stands above the bar, pointing at its button.
         var centreX = (ButtonWidth - 12f) / 2f;
-        var bubbleX = index == 0 ? 150f : centreX - 50f;
-        var bubble = UiBuild.Place(rect, MenuAnimations.TooltipName, new Vector2(bubbleX, -80f), new Vector2(300f, 100f));
-        UiBuild.Image(bubble, "ui-badge", Palette.Cream).RaycastTarget = false;
-        UiBuild.Image(UiBuild.Place(bubble, "Tip", new Vector2(centreX - bubbleX + 150f, 104f), new Vector2(40f, 40f)), "ui-circle", Palette.Cream, ImageType.Simple).RaycastTarget = false;
-        UiBuild.Label(UiBuild.Fill(bubble, "Text"), ComingSoonText, 38f, Palette.Outline).RaycastTarget = false;
+        var bubbleX = index == 0 ? 190f : centreX - 86f;
+        var bubble = UiBuild.Place(rect, MenuAnimations.TooltipName, new Vector2(bubbleX, -80f), new Vector2(360f, 110f));
+        UiBuild.Image(UiBuild.Place(bubble, "Tip", new Vector2(centreX - bubbleX + 180f, 100f), new Vector2(40f, 40f)), "ui-circle", Palette.RedDark, ImageType.Simple).RaycastTarget = false;
+        UiBuild.Image(UiBuild.Fill(bubble, "Body"), "ui-button-red", Color.White).RaycastTarget = false;
+        UiBuild.Label(UiBuild.Place(bubble, "Text", new Vector2(180f, 50f), new Vector2(340f, 80f)), ComingSoonText, 40f, Color.White).RaycastTarget = false;
         bubble.GameObject.SetActive(false);
         return ButtonTemplate.Attach<NavigationBarButton>(rect.GameObject, MenuAnimations.TooltipButton);
     }

@@ -50,7 +50,7 @@ public static class RaceScreenTemplate
             var playRect = RectTransform.Of(play.GameObject);
             Caption(playRect, PlayText, new Vector2(320f, 92f), 110f, Color.White);
             var cost = UiBuild.Place(playRect, "Cost", new Vector2(320f, 182f), new Vector2(220f, 60f));
-            UiBuild.Image(cost, "ui-badge", Palette.GreenDark).RaycastTarget = false;
+            UiBuild.Image(cost, "ui-bar-back", Color.White).RaycastTarget = false;
             var energy = UiBuild.Image(UiBuild.Place(cost, "Icon", new Vector2(60f, 30f), new Vector2(52f, 52f)), "icon-energy", Color.White, ImageType.Simple);
             energy.PreserveAspect = true;
             energy.RaycastTarget = false;
