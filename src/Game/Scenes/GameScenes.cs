@@ -8,7 +8,7 @@ public static class GameScenes
     public static void Register(Runtime runtime)
     {
         runtime.Scenes.Register(0, "SplashScreen", SplashScene.Build);
-        runtime.Scenes.Register(1, "MainMenu", PlaceholderScene.For("Main menu (scene 1)"));
+        runtime.Scenes.Register(MenuScene.BuildIndex, "MainMenu", MenuScene.Build);
         runtime.Scenes.Register(RaceScene.BuildIndex, "Race", RaceScene.Build);
     }
 }

@@ -53,6 +53,11 @@ public sealed class FtueManager : SceneSingleton<FtueManager>
         }
     }
 
+    /// <summary>Shows the guidance of the saved step in this scene; the menu has no guided step yet.</summary>
+    public void ShowNextStep()
+    {
+    }
+
     /// <summary>Seconds between the finish of the tutorial race and the fade to the menu.</summary>
     public const double TutorialRaceEndWait = 2.0;
 

@@ -182,5 +182,5 @@ public class InteractableButton : Behaviour
 
     private Action DownHandler => _downHandler ??= () => OnButtonDown();
 
-    private Action UpHandler => _upHandler ??= () => OnButtonUp();
+    protected Action UpHandler => _upHandler ??= () => OnButtonUp();
 }
