@@ -1,3 +1,5 @@
+using Wreckway.Templates.Talents;
+using Game.Talent;
 using System.Numerics;
 using Application.UI;
 using Application.UI.Art;
@@ -49,7 +51,11 @@ public static class MenuScene
         var popups = UiBuild.Fill(root, "Popups");
         bar.RaceScreen = RaceScreenTemplate.Build(screens, popups);
         bar.EquipmentScreen = ComingSoonScreenTemplate.Build(screens, "WorkshopScreen", "WORKSHOP", "slot-engine");
-        bar.TalentsScreen = ComingSoonScreenTemplate.Build(screens, "TalentsScreen", "TALENTS", "talent-custom-gearbox");
+        // The talents tab reads its cards from the talent manager as soon as it is built.
+        new GameObject("TalentManager").AddComponent<TalentManager>();
+        var talents = TalentsScreenTemplate.Build(screens);
+        talents.GameObject.SetActive(false);
+        bar.TalentsScreen = talents;
         var optionsPopup = BuildOptionsPopup(popups);
 
         var rewards = UiBuild.Fill(root, "RewardIcons");

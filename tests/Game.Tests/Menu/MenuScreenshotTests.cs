@@ -26,6 +26,7 @@ public sealed class MenuScreenshotTests : IDisposable
         Rewards,
         Options,
         Workshop,
+        Talents,
     }
 
     public void Dispose()
@@ -39,6 +40,7 @@ public sealed class MenuScreenshotTests : IDisposable
     [InlineData(Moment.Rewards, 40)]
     [InlineData(Moment.Options, 70)]
     [InlineData(Moment.Workshop, 70)]
+    [InlineData(Moment.Talents, 70)]
     public void The_menu_is_drawn(Moment moment, int frame)
     {
         if (!GameProcess.HasDisplay())
@@ -92,6 +94,11 @@ public sealed class MenuScreenshotTests : IDisposable
             {
                 var button = GameObject.Find("OptionsButton")!.GetComponent<Application.UI.InteractableButton>()!;
                 button.UiButton!.Click();
+            }
+
+            if (Moment == Moment.Talents && _frames == 30)
+            {
+                GameObject.FindObjectOfType<Application.UI.NavigationBar>()!.TalentsButton!.UiButton!.Click();
             }
 
             if (Moment == Moment.Workshop && (_frames == 30 || _frames == 50))

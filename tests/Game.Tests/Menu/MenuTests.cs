@@ -25,7 +25,7 @@ public sealed class MenuTests
 
         Assert.True(bar.RaceScreen!.GameObject.ActiveSelf);
         Assert.False(bar.EquipmentScreen!.ActiveSelf);
-        Assert.False(bar.TalentsScreen!.ActiveSelf);
+        Assert.False(bar.TalentsScreen!.GameObject.ActiveSelf);
         Assert.Same(bar.RaceButton, bar.CurrentButton);
         Assert.False(bar.RaceButton!.IsButtonEnabled);
         Assert.Equal("Pressed", MenuWorld.State(bar.RaceButton));
@@ -60,7 +60,7 @@ public sealed class MenuTests
         Assert.False(bar.RaceScreen!.GameObject.ActiveSelf);
         Assert.Equal("Normal", MenuWorld.State(bar.RaceButton!));
         world.Tap(bar.TalentsButton!);
-        Assert.False(bar.TalentsScreen!.ActiveSelf);
+        Assert.False(bar.TalentsScreen!.GameObject.ActiveSelf);
         Assert.Same(bar.EquipmentButton, bar.CurrentButton);
 
         world.Run(0.2);
@@ -70,18 +70,43 @@ public sealed class MenuTests
 
         // Now the talents tab answers; back on the race tab the race screen shows again.
         world.Tap(bar.TalentsButton);
-        Assert.True(bar.TalentsScreen.ActiveSelf);
+        Assert.True(bar.TalentsScreen.GameObject.ActiveSelf);
         Assert.False(bar.EquipmentScreen.ActiveSelf);
         world.Run(0.3);
         world.Tap(bar.RaceButton);
         Assert.True(bar.RaceScreen.GameObject.ActiveSelf);
-        Assert.False(bar.TalentsScreen.ActiveSelf);
+        Assert.False(bar.TalentsScreen.GameObject.ActiveSelf);
 
         // During a talent upgrade no tab answers; afterwards all three do.
         world.Run(0.3);
         bar.TalentsScreen_OnTalentUpgradeStarted();
         Assert.False(bar.EquipmentButton.IsButtonEnabled || bar.RaceButton.IsButtonEnabled || bar.TalentsButton.IsButtonEnabled);
         bar.TalentsScreen_OnTalentUpgradeEnded();
+        Assert.True(bar.EquipmentButton.IsButtonEnabled && bar.RaceButton.IsButtonEnabled && bar.TalentsButton.IsButtonEnabled);
+    }
+
+    [Fact]
+    public void A_talent_purchase_on_the_talents_tab_locks_every_tab_until_its_result_is_closed()
+    {
+        using var world = new MenuWorld();
+        world.Run(0.5);
+        var bar = world.Bar;
+        world.Tap(bar.TalentsButton!);
+        world.Run(0.3);
+        var screen = bar.TalentsScreen!;
+        Assert.True(screen.GameObject.ActiveSelf);
+
+        world.Tap(screen.UpgradeTalentButton!);
+        Assert.True(MenuWorld.SavedGold > Wreckway.Engine.Storage.PreferencesStore.Current.GetInt(Application.Data.Currency.CurrencyDataManager.Gold));
+        world.Run(0.5);
+        Assert.False(bar.EquipmentButton!.IsButtonEnabled || bar.RaceButton!.IsButtonEnabled || bar.TalentsButton!.IsButtonEnabled);
+
+        // The roulette lands, the result shows; its close button answers a fifth of a second later.
+        world.Run(1.5);
+        var popup = screen.UpgradedTalentPopup!;
+        Assert.True(popup.GameObject.ActiveSelf);
+        world.Run(0.3);
+        world.Tap(popup.CloseButton!);
         Assert.True(bar.EquipmentButton.IsButtonEnabled && bar.RaceButton.IsButtonEnabled && bar.TalentsButton.IsButtonEnabled);
     }
 

@@ -20,9 +20,9 @@ public static class TalentsScreenTemplate
     public const string RootName = "TalentsScreen";
 
     public static readonly Vector2 CardSize = new(310f, 360f);
-    public static readonly Vector2 GridOrigin = new(200f, 590f);
-    public static readonly Vector2 GridStep = new(340f, 385f);
-    public static readonly Vector2 ButtonCentre = new(540f, 1655f);
+    public static readonly Vector2 GridOrigin = new(200f, 550f);
+    public static readonly Vector2 GridStep = new(340f, 370f);
+    public static readonly Vector2 ButtonCentre = new(540f, 1585f);
     public static readonly Vector2 ButtonSize = new(620f, 210f);
     public static readonly Vector2 PopupSize = new(820f, 960f);
 
@@ -39,13 +39,13 @@ public static class TalentsScreenTemplate
             var root = UiBuild.Fill(parent, RootName);
             var screen = root.GameObject.AddComponent<TalentsScreen>();
 
-            var header = UiBuild.Place(root, "Header", new Vector2(540f, 300f), new Vector2(1000f, 190f));
+            var header = UiBuild.Place(root, "Header", new Vector2(540f, 275f), new Vector2(1000f, 190f));
             UiBuild.Label(UiBuild.Place(header, "Title", new Vector2(500f, 60f), new Vector2(1000f, 100f)), "TALENTS", 88f, Palette.White);
             var countPill = UiBuild.Place(header, "CountPill", new Vector2(500f, 150f), new Vector2(520f, 64f));
             UiBuild.Image(countPill, "ui-bar-fill", Palette.NavyDark.WithAlpha(0.8f)).RaycastTarget = false;
             var count = UiBuild.Label(UiBuild.Fill(countPill, "Count"), string.Empty, 38f, Palette.Cream);
 
-            var grid = UiBuild.Place(root, "Grid", new Vector2(540f, 975f), new Vector2(1040f, 1170f));
+            var grid = UiBuild.Place(root, "Grid", new Vector2(540f, 922f), new Vector2(1040f, 1115f));
             UiBuild.Image(grid, "ui-panel", Palette.Navy.WithAlpha(0.55f)).RaycastTarget = false;
 
             var names = new Label[CardCount];

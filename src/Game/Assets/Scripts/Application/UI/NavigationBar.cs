@@ -19,7 +19,7 @@ public sealed class NavigationBar : Behaviour
     private NavigationBarButton? _worldButton;
     private GameObject? _equipmentScreen;
     private RaceScreen? _raceScreen;
-    private GameObject? _talentsScreen;
+    private TalentsScreen? _talentsScreen;
     private InteractableButton? _currentButton;
     private bool _isShowingShopTooltip;
     private bool _isShowingWorldTooltip;
@@ -29,6 +29,8 @@ public sealed class NavigationBar : Behaviour
     private Action<InteractableButton>? _equipmentHandler;
     private Action<InteractableButton>? _raceHandler;
     private Action<InteractableButton>? _talentsHandler;
+    private Action? _upgradeStartedHandler;
+    private Action? _upgradeEndedHandler;
 
     public NavigationBarButton? ShopButton { get => _shopButton; set => _shopButton = value; }
 
@@ -45,8 +47,7 @@ public sealed class NavigationBar : Behaviour
 
     public RaceScreen? RaceScreen { get => _raceScreen; set => _raceScreen = value; }
 
-    /// <summary>The talents screen's object.</summary>
-    public GameObject? TalentsScreen { get => _talentsScreen; set => _talentsScreen = value; }
+    public TalentsScreen? TalentsScreen { get => _talentsScreen; set => _talentsScreen = value; }
 
     public InteractableButton? CurrentButton => _currentButton;
 
@@ -62,6 +63,12 @@ public sealed class NavigationBar : Behaviour
         _equipmentButton!.OnClicked += _equipmentHandler ??= EquipmentButton_OnClicked;
         _raceButton!.OnClicked += _raceHandler ??= RaceButton_OnClicked;
         _talentsButton!.OnClicked += _talentsHandler ??= TalentsButton_OnClicked;
+        if (_talentsScreen != null)
+        {
+            _talentsScreen.OnTalentUpgradeStarted += _upgradeStartedHandler ??= TalentsScreen_OnTalentUpgradeStarted;
+            _talentsScreen.OnTalentUpgradeEnded += _upgradeEndedHandler ??= TalentsScreen_OnTalentUpgradeEnded;
+        }
+
         _raceButton.ForceClick();
     }
 
@@ -118,7 +125,7 @@ public sealed class NavigationBar : Behaviour
     {
         _currentButton = button;
         Close(_raceButton!, _raceScreen?.GameObject);
-        Close(_talentsButton!, _talentsScreen);
+        Close(_talentsButton!, _talentsScreen?.GameObject);
         Open(_equipmentScreen);
     }
 
@@ -126,7 +133,7 @@ public sealed class NavigationBar : Behaviour
     {
         _currentButton = button;
         Close(_equipmentButton!, _equipmentScreen);
-        Close(_talentsButton!, _talentsScreen);
+        Close(_talentsButton!, _talentsScreen?.GameObject);
         Open(_raceScreen?.GameObject);
     }
 
@@ -135,7 +142,7 @@ public sealed class NavigationBar : Behaviour
         _currentButton = button;
         Close(_raceButton!, _raceScreen?.GameObject);
         Close(_equipmentButton!, _equipmentScreen);
-        Open(_talentsScreen);
+        Open(_talentsScreen?.GameObject);
     }
 
     private void ShopButton_OnClicked(InteractableButton button)
