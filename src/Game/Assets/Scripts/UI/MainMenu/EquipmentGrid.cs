@@ -2,7 +2,6 @@ using System.Numerics;
 using Application.Data.Equipment;
 using Game.Equipment;
 using Wreckway.Engine;
-using Wreckway.Engine.Hosting;
 using Wreckway.Engine.UI;
 
 namespace UI.MainMenu;
