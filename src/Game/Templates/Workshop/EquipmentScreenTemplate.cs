@@ -42,7 +42,7 @@ public static class EquipmentScreenTemplate
             UiBuild.Label(UiBuild.Place(root, "Title", new Vector2(540f, 245f), new Vector2(1000f, 100f)), "WORKSHOP", 88f, Palette.White);
 
             var car = UiBuild.Place(root, "CarPanel", CarPanelCentre, CarPanelSize);
-            UiBuild.Image(car, "ui-panel", Palette.Navy.WithAlpha(0.6f)).RaycastTarget = false;
+            UiBuild.Image(car, "ui-panel", Palette.Navy.WithAlpha(0.8f)).RaycastTarget = false;
             var slots = new EquipmentPieceButton[SlotNames.Length];
             for (var i = 0; i < SlotNames.Length; i++)
             {
@@ -62,7 +62,7 @@ public static class EquipmentScreenTemplate
             }
 
             var inventory = UiBuild.Place(root, "InventoryPanel", InventoryPanelCentre, InventoryPanelSize);
-            UiBuild.Image(inventory, "ui-panel", Palette.NavyDark.WithAlpha(0.7f)).RaycastTarget = false;
+            UiBuild.Image(inventory, "ui-panel", Palette.NavyDark.WithAlpha(0.85f)).RaycastTarget = false;
             UiBuild.Label(UiBuild.Place(root, "InventoryTitle", new Vector2(250f, 955f), new Vector2(400f, 80f)), "INVENTORY", 56f, Palette.White, alignment: Alignment.Left).RaycastTarget = false;
 
             var sort = ButtonTemplate.Build<EquipmentSortButton>(root, "SortButton", SortButtonCentre, SmallButtonSize, "ui-button", Palette.Blue);
