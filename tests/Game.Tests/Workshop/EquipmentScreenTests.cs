@@ -187,6 +187,7 @@ public sealed class EquipmentScreenTests
         Assert.Equal(1, world.Saves - saves);
         Assert.Equal(1, world.Equipment.GetNumberOfEquipmentUpgrades());
         Assert.Equal([("upgrade", "Piece 31", 1, 1), ("spend", "Gold", -100, 150)], world.EquipmentTransactions());
+        Assert.Equal(["levelled 1 to 1"], world.Events);
         Assert.Equal("Lv.2", world.Grid.GetItems()[0].LevelText!.Text);
     }
 

@@ -58,6 +58,7 @@ internal sealed class EquipmentScreenWorld : IDisposable
         Screen.EquipmentManager = manager;
         Runtime.Current.EndConstruction();
         Screen.OnPieceDetailRequested += (piece, isSlot) => Events.Add((isSlot ? "slot " : "detail ") + piece.InstanceId);
+        Screen.OnPieceLevelledUp += piece => Events.Add("levelled " + piece.InstanceId + " to " + piece.Level);
         Screen.OnEquipmentPieceButtonClicked += () => Events.Add("clicked");
         Screen.OnPiecesUnsetAsNew += () => Events.Add("unset");
         Host.Step();

@@ -49,6 +49,9 @@ public sealed class EquipmentScreen : Behaviour
     /// </summary>
     public event Action<EquipmentPieceInstance, bool>? OnPieceDetailRequested;
 
+    /// <summary>A piece has been paid for and raised a level; the detail popup redraws it with the next costs.</summary>
+    public event Action<EquipmentPieceInstance>? OnPieceLevelledUp;
+
     /// <summary>Asks for the merge screen; it answers through <see cref="EquipmentMergeScreen_OnBackButtonPressed"/> when closed.</summary>
     public event Action? OnMergeScreenRequested;
 
@@ -193,6 +196,7 @@ public sealed class EquipmentScreen : Behaviour
         data.UpgradeEquipmentPieceLevel(piece);
         data.IncreaseNumberOfEquipmentUpgrades();
         SendAnalytics(piece, goldCost, materialCost, entry);
+        OnPieceLevelledUp?.Invoke(piece);
         Refresh();
     }
 
