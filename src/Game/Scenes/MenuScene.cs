@@ -1,3 +1,7 @@
+using Wreckway.Templates.Workshop;
+using Game.Equipment;
+using Application.Data.Equipment;
+using Application.Data;
 using Wreckway.Templates.Talents;
 using Game.Talent;
 using System.Numerics;
@@ -30,6 +34,26 @@ public static class MenuScene
     public static readonly Vector2 OptionsCentre = new(990f, 95f);
     public static readonly Vector2 RewardsOrigin = new(540f, 900f);
 
+    /// <summary>The workshop tab, with the player's car stats it totals (base values and the equipped pieces).</summary>
+    private static EquipmentScreen BuildWorkshop(RectTransform screens)
+    {
+        if (MaterialsSpritesManager.Instance == null)
+        {
+            new GameObject("MaterialsSpritesManager").AddComponent<MaterialsSpritesManager>();
+        }
+
+        var car = new GameObject("PlayerCarStats");
+        var equipment = car.AddComponent<EquipmentManager>();
+        var stats = car.AddComponent<PlayerStats>();
+        stats.PlayerData = DataAssetLoader.Cars.PlayerCar;
+        stats.EquipmentManager = equipment;
+        var workshop = EquipmentScreenTemplate.Build(screens);
+        workshop.PlayerStats = stats;
+        workshop.EquipmentManager = equipment;
+        workshop.GameObject.SetActive(false);
+        return workshop;
+    }
+
     public static void Build()
     {
         GameArt.EnsureDrawn();
@@ -50,7 +74,7 @@ public static class MenuScene
         var bar = NavigationBarTemplate.Build(root);
         var popups = UiBuild.Fill(root, "Popups");
         bar.RaceScreen = RaceScreenTemplate.Build(screens, popups);
-        bar.EquipmentScreen = ComingSoonScreenTemplate.Build(screens, "WorkshopScreen", "WORKSHOP", "slot-engine");
+        bar.EquipmentScreen = BuildWorkshop(screens);
         // The talents tab reads its cards from the talent manager as soon as it is built.
         new GameObject("TalentManager").AddComponent<TalentManager>();
         var talents = TalentsScreenTemplate.Build(screens);

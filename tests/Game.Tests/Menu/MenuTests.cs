@@ -24,7 +24,7 @@ public sealed class MenuTests
         var bar = world.Bar;
 
         Assert.True(bar.RaceScreen!.GameObject.ActiveSelf);
-        Assert.False(bar.EquipmentScreen!.ActiveSelf);
+        Assert.False(bar.EquipmentScreen!.GameObject.ActiveSelf);
         Assert.False(bar.TalentsScreen!.GameObject.ActiveSelf);
         Assert.Same(bar.RaceButton, bar.CurrentButton);
         Assert.False(bar.RaceButton!.IsButtonEnabled);
@@ -56,7 +56,7 @@ public sealed class MenuTests
         var bar = world.Bar;
 
         world.Tap(bar.EquipmentButton!);
-        Assert.True(bar.EquipmentScreen!.ActiveSelf);
+        Assert.True(bar.EquipmentScreen!.GameObject.ActiveSelf);
         Assert.False(bar.RaceScreen!.GameObject.ActiveSelf);
         Assert.Equal("Normal", MenuWorld.State(bar.RaceButton!));
         world.Tap(bar.TalentsButton!);
@@ -71,7 +71,7 @@ public sealed class MenuTests
         // Now the talents tab answers; back on the race tab the race screen shows again.
         world.Tap(bar.TalentsButton);
         Assert.True(bar.TalentsScreen.GameObject.ActiveSelf);
-        Assert.False(bar.EquipmentScreen.ActiveSelf);
+        Assert.False(bar.EquipmentScreen.GameObject.ActiveSelf);
         world.Run(0.3);
         world.Tap(bar.RaceButton);
         Assert.True(bar.RaceScreen.GameObject.ActiveSelf);

@@ -17,7 +17,7 @@ public sealed class NavigationBar : Behaviour
     private NavigationBarButton? _raceButton;
     private NavigationBarButton? _talentsButton;
     private NavigationBarButton? _worldButton;
-    private GameObject? _equipmentScreen;
+    private EquipmentScreen? _equipmentScreen;
     private RaceScreen? _raceScreen;
     private TalentsScreen? _talentsScreen;
     private InteractableButton? _currentButton;
@@ -42,8 +42,7 @@ public sealed class NavigationBar : Behaviour
 
     public NavigationBarButton? WorldButton { get => _worldButton; set => _worldButton = value; }
 
-    /// <summary>The workshop screen's object.</summary>
-    public GameObject? EquipmentScreen { get => _equipmentScreen; set => _equipmentScreen = value; }
+    public EquipmentScreen? EquipmentScreen { get => _equipmentScreen; set => _equipmentScreen = value; }
 
     public RaceScreen? RaceScreen { get => _raceScreen; set => _raceScreen = value; }
 
@@ -126,13 +125,13 @@ public sealed class NavigationBar : Behaviour
         _currentButton = button;
         Close(_raceButton!, _raceScreen?.GameObject);
         Close(_talentsButton!, _talentsScreen?.GameObject);
-        Open(_equipmentScreen);
+        Open(_equipmentScreen?.GameObject);
     }
 
     private void RaceButton_OnClicked(InteractableButton button)
     {
         _currentButton = button;
-        Close(_equipmentButton!, _equipmentScreen);
+        Close(_equipmentButton!, _equipmentScreen?.GameObject);
         Close(_talentsButton!, _talentsScreen?.GameObject);
         Open(_raceScreen?.GameObject);
     }
@@ -141,7 +140,7 @@ public sealed class NavigationBar : Behaviour
     {
         _currentButton = button;
         Close(_raceButton!, _raceScreen?.GameObject);
-        Close(_equipmentButton!, _equipmentScreen);
+        Close(_equipmentButton!, _equipmentScreen?.GameObject);
         Open(_talentsScreen?.GameObject);
     }
 
