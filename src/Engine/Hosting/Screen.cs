@@ -24,6 +24,15 @@ public static class Screen
     /// <summary>The reference area in window pixels, centred with bars on the long sides.</summary>
     public static Rect Viewport { get; private set; } = new(0, 0, DefaultWidth, DefaultHeight);
 
+    /// <summary>
+    /// Width in pixels of the picture the game draws (the letterboxed reference area, not the
+    /// window). What a phone would call the screen: size things from this, never from <see cref="Width"/>.
+    /// </summary>
+    public static int PictureWidth => (int)Viewport.Width;
+
+    /// <summary>Height in pixels of the picture the game draws (see <see cref="PictureWidth"/>).</summary>
+    public static int PictureHeight => (int)Viewport.Height;
+
     public static void SetSize(int width, int height)
     {
         Width = Math.Max(1, width);
