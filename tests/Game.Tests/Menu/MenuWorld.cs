@@ -17,9 +17,9 @@ internal sealed class MenuWorld : IDisposable
 
     private readonly GameHost _host;
 
-    public MenuWorld(Action? beforeMenu = null, int ftueStep = 27)
+    public MenuWorld(Action? beforeMenu = null, int ftueStep = 27, int width = Screen.DefaultWidth, int height = Screen.DefaultHeight)
     {
-        _host = GameHost.CreateHeadless(new HostOptions { InMemoryStore = true, Seed = 11 });
+        _host = GameHost.CreateHeadless(new HostOptions { InMemoryStore = true, Seed = 11, Width = width, Height = height });
         GameScenes.Register(_host.Runtime);
         PreferencesStore.Current.SetInt(GameDataManager.FtueStep, ftueStep);
         PreferencesStore.Current.SetInt(CurrencyDataManager.Gold, SavedGold);

@@ -84,16 +84,26 @@ public sealed class EquipmentGrid : Behaviour
         SortEquipmentByCurrentFilter();
     }
 
+    /// <summary>Sizes the cells from the shape of the picture the game draws (the letterboxed canvas, not the window).</summary>
     public void AdjustCellSize()
     {
-        var s = ((float)Screen.Width / Screen.Height) / (BaseResolutionX / BaseResolutionY);
+        var s = ScaleFactorFor(Screen.PictureWidth, Screen.PictureHeight);
         _scaleFactor = s;
-        var c = s * BaseCellSize;
-        var cell = c < MinCellSize ? MinCellSize : MathF.Min(c, MaxCellSize);
+        var cell = CellSizeFor(s);
         if (_gridLayoutGroup != null)
         {
             _gridLayoutGroup.CellSize = new Vector2(cell, cell);
         }
+    }
+
+    /// <summary>How the shape of a screen of this many pixels compares with the base resolution's, unclamped.</summary>
+    public static float ScaleFactorFor(int width, int height) => ((float)width / height) / (BaseResolutionX / BaseResolutionY);
+
+    /// <summary>The cell edge for a scale factor: the base cell scaled, kept between the smallest and largest cell.</summary>
+    public static float CellSizeFor(float scaleFactor)
+    {
+        var c = scaleFactor * BaseCellSize;
+        return c < MinCellSize ? MinCellSize : MathF.Min(c, MaxCellSize);
     }
 
     public void LoadInventory()
