@@ -39,6 +39,9 @@ internal sealed class MenuWorld : IDisposable
 
     public void Step(int frames = 1) => _host.Step(frames);
 
+    /// <summary>Leaves the menu for the splash scene at once, whatever tab is open.</summary>
+    public void LeaveMenu() => _host.Runtime.Scenes.LoadSceneNow(0);
+
     public void Run(double seconds) => _host.RunFor(seconds);
 
     public void Tap(Behaviour target)

@@ -3,6 +3,7 @@ using Application.Data.Equipment;
 using Game.Equipment;
 using UI.MainMenu;
 using Wreckway.Engine;
+using Wreckway.Engine.Storage;
 using Wreckway.Engine.UI;
 using Wreckway.Game.Tests.Menu;
 
@@ -85,6 +86,62 @@ public sealed class WorkshopTabTests
         world.Step(3);
         var first = Tiles(grid)[0];
         Assert.Equal(view.Y, RectTransform.Of(first.GameObject).WorldRect.Y, 0.5f);
+    }
+
+    [Fact]
+    public void Leaving_the_menu_with_the_workshop_open_clears_every_new_mark_one_save_each_and_builds_no_tile()
+    {
+        var log = new CaptureLogSink();
+        Log.AddSink(log);
+        try
+        {
+            using var world = OpenWorkshop(5);
+            var built = CountTilesBuilt(world.Bar.EquipmentScreen!.EquipmentGrid!);
+            var saves = 0;
+            var data = EquipmentDataManager.Instance!;
+            data.OnEquipmentUpdated += () => saves++;
+
+            world.LeaveMenu();
+
+            Assert.Equal(5, saves);
+            Assert.Equal(0, built());
+            Assert.All(data.GetInventoryPieces(), p => Assert.False(p.IsNew));
+            Assert.DoesNotContain("\"IsNew\":true", PreferencesStore.Current.GetString(EquipmentDataManager.Equipment, string.Empty));
+            Assert.DoesNotContain(log.Entries, e => e.Level == LogLevel.Error);
+        }
+        finally
+        {
+            Log.RemoveSink(log);
+        }
+    }
+
+    [Fact]
+    public void A_tap_on_a_piece_rebuilds_the_grid_once_and_leaving_the_tab_with_many_new_pieces_rebuilds_nothing()
+    {
+        using var world = OpenWorkshop(60);
+        var grid = world.Bar.EquipmentScreen!.EquipmentGrid!;
+        var built = CountTilesBuilt(grid);
+
+        world.Tap(Tiles(grid)[0]);
+        Assert.Equal(60, built());
+
+        world.Run(0.3);
+        world.Tap(world.Bar.RaceButton!);
+        Assert.Equal(60, built());
+        Assert.All(EquipmentDataManager.Instance!.GetInventoryPieces(), p => Assert.False(p.IsNew));
+    }
+
+    /// <summary>Counts the tiles the grid makes from now on.</summary>
+    private static Func<int> CountTilesBuilt(EquipmentGrid grid)
+    {
+        var made = 0;
+        var prefab = grid.EquipmentPieceButtonPrefab!;
+        grid.EquipmentPieceButtonPrefab = container =>
+        {
+            made++;
+            return prefab(container);
+        };
+        return () => made;
     }
 
     internal static MenuWorld OpenWorkshop(int pieces, int width = Screen.DefaultWidth, int height = Screen.DefaultHeight)

@@ -42,6 +42,7 @@ public sealed class EquipmentGrid : Behaviour
     private int _currentSortingMode;
     private bool _isMergeGrid;
     private float _scaleFactor = 1f;
+    private bool _isLoadPending;
     private Action<InteractableButton>? _sortHandler;
     private Action<InteractableButton>? _pieceHandler;
 
@@ -60,6 +61,10 @@ public sealed class EquipmentGrid : Behaviour
 
     public bool IsMergeGrid => _isMergeGrid;
 
+    /// <summary>
+    /// Sets the grid up in Quality order. The tiles are built once at the end of the frame, however many
+    /// set-ups and refreshes the frame asked for; anything that reads the tiles brings them up to date first.
+    /// </summary>
     public void Initialize(bool isMergeGrid)
     {
         _isMergeGrid = isMergeGrid;
@@ -74,12 +79,21 @@ public sealed class EquipmentGrid : Behaviour
 
         _currentSortingMode = QualitySortingMode;
         AdjustCellSize();
-        LoadInventory();
-        SortEquipmentByCurrentFilter();
+        _isLoadPending = true;
     }
 
-    public void Refresh()
+    /// <summary>Reloads the pieces in the order in force, at the end of the frame (see <see cref="Initialize"/>).</summary>
+    public void Refresh() => _isLoadPending = true;
+
+    /// <summary>Builds the tiles now when a set-up or refresh is waiting.</summary>
+    public void ApplyPendingLoad()
     {
+        if (!_isLoadPending)
+        {
+            return;
+        }
+
+        _isLoadPending = false;
         LoadInventory();
         SortEquipmentByCurrentFilter();
     }
@@ -110,6 +124,12 @@ public sealed class EquipmentGrid : Behaviour
     {
         _inventoryEquipmentPieces.Clear();
         var container = _inventoryContainer!;
+        if (!container.IsAlive)
+        {
+            // The scene is going: no tile is built under a container being torn down.
+            return;
+        }
+
         for (var i = container.ChildCount - 1; i >= 0; i--)
         {
             // Tiles of earlier loads leave the grid for good.
@@ -211,6 +231,8 @@ public sealed class EquipmentGrid : Behaviour
             return;
         }
 
+        ApplyPendingLoad();
+
         switch (_currentSortingMode)
         {
             case QualitySortingMode:
@@ -257,7 +279,11 @@ public sealed class EquipmentGrid : Behaviour
         _equipmentSortButton.GameObject.SetActive(true);
     }
 
-    public List<EquipmentPieceButton> GetItems() => _inventoryEquipmentPieces;
+    public List<EquipmentPieceButton> GetItems()
+    {
+        ApplyPendingLoad();
+        return _inventoryEquipmentPieces;
+    }
 
     public float GetScaleFactor() => _scaleFactor;
 
@@ -266,6 +292,8 @@ public sealed class EquipmentGrid : Behaviour
     public InteractableButton? SecondEquipmentPiece() => ChildButton(1);
 
     public InteractableButton? ThirdEquipmentPiece() => ChildButton(2);
+
+    protected override void LateUpdate() => ApplyPendingLoad();
 
     private static int Compare(int a1, int b1, int a2, int b2, int a3, int b3)
     {
@@ -311,6 +339,7 @@ public sealed class EquipmentGrid : Behaviour
 
     private InteractableButton? ChildButton(int index)
     {
+        ApplyPendingLoad();
         var container = _inventoryContainer;
         if (container == null || index >= container.ChildCount)
         {
