@@ -1,4 +1,5 @@
 using System.Numerics;
+using Application.Data.Currency;
 using Application.Data.Equipment;
 using Game.Equipment;
 using UI.MainMenu;
@@ -129,6 +130,48 @@ public sealed class WorkshopTabTests
         world.Tap(world.Bar.RaceButton!);
         Assert.Equal(60, built());
         Assert.All(EquipmentDataManager.Instance!.GetInventoryPieces(), p => Assert.False(p.IsNew));
+    }
+
+    [Theory]
+    [InlineData("at its top level")]
+    [InlineData("no longer owned")]
+    [InlineData("short of gold")]
+    [InlineData("short of materials")]
+    public void A_level_up_that_cannot_be_given_charges_nothing(string why)
+    {
+        using var world = OpenWorkshop(2);
+        var screen = world.Bar.EquipmentScreen!;
+        var data = EquipmentDataManager.Instance!;
+        var currency = CurrencyDataManager.Instance!;
+        var piece = data.GetInventoryPieces()[0];
+        var type = (int)data.GetEquipmentPieceData(piece.Id)!.EquipmentPieceType;
+        currency.GainGold(20000);
+        currency.GainMaterials(type, 500);
+        switch (why)
+        {
+            case "at its top level":
+                // A Common piece has ten levels; nine level-ups bring it to the top.
+                for (var i = 0; i < 9; i++)
+                {
+                    screen.EquipmentPieceDetailPanel_OnLevelUpButtonClicked(piece);
+                }
+
+                Assert.True(piece.IsAtMaxLevel());
+                break;
+            case "no longer owned":
+                data.RemoveEquipmentPiece(piece);
+                break;
+            case "short of gold":
+                currency.RemoveGold(currency.CurrentGold() - 1);
+                break;
+            default:
+                currency.RemoveMaterials(type, currency.CurrentMaterials(type));
+                break;
+        }
+
+        var before = (currency.CurrentGold(), currency.CurrentMaterials(type), piece.Level, data.GetNumberOfEquipmentUpgrades());
+        screen.EquipmentPieceDetailPanel_OnLevelUpButtonClicked(piece);
+        Assert.Equal(before, (currency.CurrentGold(), currency.CurrentMaterials(type), piece.Level, data.GetNumberOfEquipmentUpgrades()));
     }
 
     /// <summary>Counts the tiles the grid makes from now on.</summary>
