@@ -293,7 +293,8 @@ public sealed class EquipmentDataManager : PersistentSingleton<EquipmentDataMana
         }
 
         _equipment = record!;
-        var repairs = EquipmentRecordRepair.Normalize(_equipment);
+        // Without a catalogue no slot can be checked against a piece's type; every slot piece then stays.
+        var repairs = EquipmentRecordRepair.Normalize(_equipment, GetEquipmentPiecesPool().Length > 0 ? GetEquipmentPieceData : null);
         if (repairs.Count > 0)
         {
             Log.Warning("Stored equipment record repaired: " + string.Join("; ", repairs));
