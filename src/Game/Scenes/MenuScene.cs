@@ -45,10 +45,8 @@ public static class MenuScene
             new GameObject("MaterialsSpritesManager").AddComponent<MaterialsSpritesManager>();
         }
 
-        if (RarityColor.Instance is not { IsAlive: true })
-        {
-            new GameObject("RarityColor").AddComponent<RarityColor>();
-        }
+        // The merge screens write rarity names in these colours; every menu scene carries its own table.
+        new GameObject("RarityColor").AddComponent<RarityColor>();
 
         var car = new GameObject("PlayerCarStats");
         var equipment = car.AddComponent<EquipmentManager>();
