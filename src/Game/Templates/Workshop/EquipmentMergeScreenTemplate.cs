@@ -16,7 +16,6 @@ namespace Wreckway.Templates.Workshop;
 public static class EquipmentMergeScreenTemplate
 {
     public const string RootName = "EquipmentMergeScreen";
-    public const int GridColumns = 4;
 
     public static readonly Vector2 PanelSize = new(1040f, 1740f);
     public static readonly Vector2 HolderSize = new(230f, 230f);
@@ -25,7 +24,7 @@ public static class EquipmentMergeScreenTemplate
     public static readonly Vector2 ResultCentre = new(190f, 720f);
     public static readonly Vector2 MergeButtonCentre = new(520f, 965f);
     public static readonly Vector2 GridCentre = new(520f, 1395f);
-    public static readonly Vector2 GridSize = new(1000f, 620f);
+    public static readonly Vector2 GridSize = EquipmentScreenTemplate.GridSize with { Y = 620f };
 
     public static EquipmentMergeScreen Build(RectTransform parent, MergeAnimationScreen animation) =>
         UiBuild.Constructed(() =>
@@ -93,17 +92,7 @@ public static class EquipmentMergeScreenTemplate
 
             var gridBack = UiBuild.Place(panel, "GridBack", GridCentre, GridSize + new Vector2(20f, 20f));
             UiBuild.Image(gridBack, "ui-panel", Palette.NavyDark.WithAlpha(0.85f)).RaycastTarget = false;
-            var gridRect = UiBuild.Place(panel, "Grid", GridCentre, GridSize);
-            gridRect.GameObject.AddComponent<Mask>().ShowMaskGraphic = false;
-            var layout = gridRect.GameObject.AddComponent<GridLayoutGroup>();
-            layout.Columns = GridColumns;
-            layout.Spacing = EquipmentScreenTemplate.GridSpacing;
-            layout.ChildAlignment = Alignment.Top;
-            var grid = gridRect.GameObject.AddComponent<EquipmentGrid>();
-            grid.InventoryContainer = gridRect.Transform;
-            grid.GridLayoutGroup = layout;
-            grid.EquipmentSortButton = sort;
-            grid.EquipmentPieceButtonPrefab = Tile;
+            var grid = EquipmentScreenTemplate.Grid(panel, GridCentre, GridSize, sort);
 
             // Flying and placed tiles go over the panel and the grid.
             var flights = UiBuild.Fill(content, "Tiles");

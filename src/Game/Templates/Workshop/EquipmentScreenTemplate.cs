@@ -73,24 +73,7 @@ public static class EquipmentScreenTemplate
             sort.Text = sortLabel;
             var merge = ButtonTemplate.Build(root, "MergeButton", MergeButtonCentre, SmallButtonSize, "ui-button-green", Color.White, "MERGE");
 
-            // The grid's rectangle is the viewport that clips and scrolls; its content holds the tiles.
-            var gridRect = UiBuild.Place(root, "Grid", GridCentre, GridSize);
-            UiBuild.Panel(gridRect, Color.Clear, raycastTarget: true);
-            gridRect.GameObject.AddComponent<Mask>().ShowMaskGraphic = false;
-            var content = UiBuild.Place(gridRect, GridContentName, GridSize / 2f, GridSize);
-            content.Pivot = Vector2.Zero;
-            content.AnchoredPosition = Vector2.Zero;
-            var scroll = gridRect.GameObject.AddComponent<ScrollView>();
-            scroll.Content = content;
-            var layout = content.GameObject.AddComponent<GridLayoutGroup>();
-            layout.Columns = GridColumns;
-            layout.Spacing = GridSpacing;
-            layout.ChildAlignment = Alignment.TopLeft;
-            var grid = gridRect.GameObject.AddComponent<EquipmentGrid>();
-            grid.InventoryContainer = content.Transform;
-            grid.GridLayoutGroup = layout;
-            grid.EquipmentSortButton = sort;
-            grid.EquipmentPieceButtonPrefab = EquipmentPieceTileTemplate.GridTile;
+            var grid = Grid(root, GridCentre, GridSize, sort);
 
             screen.EquippedPieceSlotButtons = slots;
             screen.TotalAttackText = attack;
@@ -100,6 +83,32 @@ public static class EquipmentScreenTemplate
             screen.EquipmentGrid = grid;
             return screen;
         });
+
+    /// <summary>
+    /// A piece grid of four columns at <paramref name="centre"/>: its rectangle is the viewport that clips and
+    /// scrolls (drag or wheel); its content holds the tiles. The workshop and the merge screen both use one.
+    /// </summary>
+    public static EquipmentGrid Grid(RectTransform parent, Vector2 centre, Vector2 size, EquipmentSortButton sort)
+    {
+        var gridRect = UiBuild.Place(parent, "Grid", centre, size);
+        UiBuild.Panel(gridRect, Color.Clear, raycastTarget: true);
+        gridRect.GameObject.AddComponent<Mask>().ShowMaskGraphic = false;
+        var content = UiBuild.Place(gridRect, GridContentName, size / 2f, size);
+        content.Pivot = Vector2.Zero;
+        content.AnchoredPosition = Vector2.Zero;
+        var scroll = gridRect.GameObject.AddComponent<ScrollView>();
+        scroll.Content = content;
+        var layout = content.GameObject.AddComponent<GridLayoutGroup>();
+        layout.Columns = GridColumns;
+        layout.Spacing = GridSpacing;
+        layout.ChildAlignment = Alignment.TopLeft;
+        var grid = gridRect.GameObject.AddComponent<EquipmentGrid>();
+        grid.InventoryContainer = content.Transform;
+        grid.GridLayoutGroup = layout;
+        grid.EquipmentSortButton = sort;
+        grid.EquipmentPieceButtonPrefab = EquipmentPieceTileTemplate.GridTile;
+        return grid;
+    }
 
     private static Label Total(RectTransform root, string name, Vector2 centre, string caption, Color tint)
     {
