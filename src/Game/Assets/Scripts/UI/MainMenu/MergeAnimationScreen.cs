@@ -96,6 +96,9 @@ public sealed class MergeAnimationScreen : Popup
     public (EquipmentPieceButton? Chosen, EquipmentPieceButton? Copy1, EquipmentPieceButton? Copy2, EquipmentPieceButton? Result) Tiles =>
         (_oldEquipmentPiece, _copy1EquipmentPiece, _copy2EquipmentPiece, _newEquipmentPiece);
 
+    /// <summary>The description block's resting place in its parent's space, once recorded.</summary>
+    public Vector2? DescriptionRestPosition => _hasDescriptionAreaPosition ? _originalDescriptionAreaPosition : null;
+
     /// <summary>True while the animation runs and until the closing tap.</summary>
     public bool IsPlaying { get; private set; }
 
@@ -128,16 +131,17 @@ public sealed class MergeAnimationScreen : Popup
         _newEquipmentBaseStat!.Text = Raise(chosen.BaseStatName(), chosen.BaseStatAmount(), _newEquipmentPiece.BaseStatAmount());
         _newEquipmentTrait?.Initialize(_newEquipmentPiece.RarityTrait());
 
-        // Every merge starts the block from the same resting place, wherever the last one left it.
+        // Every merge starts the block from the same resting place, wherever the last one left it. The
+        // place is kept in the block's parent's space, which stays put while the popup pops in.
         var area = _descriptionArea!;
-        Tween.Kill(area.Transform);
+        Tween.Kill(area);
         if (!_hasDescriptionAreaPosition)
         {
-            _originalDescriptionAreaPosition = area.Position;
+            _originalDescriptionAreaPosition = area.AnchoredPosition;
             _hasDescriptionAreaPosition = true;
         }
 
-        area.Position = _originalDescriptionAreaPosition;
+        area.AnchoredPosition = _originalDescriptionAreaPosition;
         IsPlaying = true;
         _animation = StartRoutine(MergeAnimation());
     }
@@ -169,7 +173,7 @@ public sealed class MergeAnimationScreen : Popup
         _copy1HolderAnimator?.SetTrigger(HideTrigger);
         _copy2HolderAnimator?.SetTrigger(HideTrigger);
         _fullDescriptionAnimator?.SetTrigger(ShowTrigger);
-        Tween.Move(_descriptionArea!, _originalDescriptionAreaPosition - new Vector2(0f, DescriptionRise), DescriptionAppearTime).SetEase(Ease.OutBack);
+        Tween.MoveAnchored(_descriptionArea!, _originalDescriptionAreaPosition - new Vector2(0f, DescriptionRise), DescriptionAppearTime).SetEase(Ease.OutBack);
         yield return new WaitForSeconds(VfxAppearTime);
         _vfxRays?.SetActive(true);
         SoundManager.Instance?.PlayUpgradeEquipmentPieceSound();
