@@ -440,7 +440,26 @@ public sealed class EquipmentMergeScreen : Popup
         }
 
         tile.Disable();
-        Tween.Move(RectTransform.Of(tile.GameObject), holder.Position, GoToHolderPositionAnimationDuration).SetEase(Ease.OutCubic).OnComplete(arrived);
+
+        // The holders may still be popping in: the flight aims at where the holder is at each moment.
+        var rect = RectTransform.Of(tile.GameObject);
+        var start = rect.Position;
+        Tween.Value(0f, 1f, GoToHolderPositionAnimationDuration, t =>
+            {
+                if (rect.IsAlive)
+                {
+                    rect.Position = Vector2.Lerp(start, holder.Position, t);
+                }
+            })
+            .SetEase(Ease.OutCubic)
+            .OnComplete(() =>
+            {
+                // A flight whose tile went with a restart lands nowhere.
+                if (tile.IsAlive)
+                {
+                    arrived();
+                }
+            });
         return tile;
     }
 
