@@ -104,4 +104,29 @@ public sealed class WorkshopLoopTests
         Assert.Equal(9, top.Level);
         Assert.Equal(1050, menu.Currency.CurrentGold());
     }
+
+    [Fact]
+    public void The_badges_follow_gifts_that_change_no_gold_and_gold_that_reaches_the_next_talent_price()
+    {
+        // The first talent costs 100 gold.
+        using var menu = new WorkshopMenu(() => [], gold: 99);
+        Assert.False(menu.WorkshopBadge);
+        Assert.False(menu.TalentsBadge);
+
+        menu.Equipment.AddPieceToInventory(WorkshopMenu.Piece(1));
+        Assert.True(menu.WorkshopBadge);
+
+        menu.Currency.GainGold(1);
+        Assert.True(menu.TalentsBadge);
+        menu.Currency.RemoveGold(1);
+        Assert.False(menu.TalentsBadge);
+
+        // Three alike pieces, one of them equipped: both the workshop and the merge button say so.
+        menu.OpenWorkshop();
+        Assert.False(menu.MergeBadge);
+        var pieces = new[] { WorkshopMenu.Piece(), WorkshopMenu.Piece(), WorkshopMenu.Piece() };
+        menu.Equipment.AddPieceListToInventory(pieces);
+        menu.Equipment.EquipPiece(pieces[0]);
+        Assert.True(menu.MergeBadge && menu.WorkshopBadge);
+    }
 }
