@@ -15,8 +15,6 @@ namespace Wreckway.Templates.Workshop;
 public static class EquipmentScreenTemplate
 {
     public const string RootName = "EquipmentScreen";
-    public const int GridColumns = 4;
-    public const string GridContentName = "Content";
 
     public static readonly string[] SlotNames = ["CHASSIS", "WHEELS", "ENGINE", "TURBO"];
     public static readonly Vector2 CarPanelCentre = new(540f, 585f);
@@ -31,7 +29,6 @@ public static class EquipmentScreenTemplate
     public static readonly Vector2 GridCentre = new(540f, 1325f);
     /// <summary>Four cells of the 9:16 picture (211 units) and their spacing, with a little to spare.</summary>
     public static readonly Vector2 GridSize = new(920f, 650f);
-    public static readonly Vector2 GridSpacing = new(24f, 24f);
 
     /// <summary>The centre of slot tile <paramref name="index"/> in the screen's space.</summary>
     public static Vector2 SlotCentre(int index) => new(540f + (SlotStep * (index - 1.5f)), SlotRowY);
@@ -73,24 +70,7 @@ public static class EquipmentScreenTemplate
             sort.Text = sortLabel;
             var merge = ButtonTemplate.Build(root, "MergeButton", MergeButtonCentre, SmallButtonSize, "ui-button-green", Color.White, "MERGE");
 
-            // The grid's rectangle is the viewport that clips and scrolls; its content holds the tiles.
-            var gridRect = UiBuild.Place(root, "Grid", GridCentre, GridSize);
-            UiBuild.Panel(gridRect, Color.Clear, raycastTarget: true);
-            gridRect.GameObject.AddComponent<Mask>().ShowMaskGraphic = false;
-            var content = UiBuild.Place(gridRect, GridContentName, GridSize / 2f, GridSize);
-            content.Pivot = Vector2.Zero;
-            content.AnchoredPosition = Vector2.Zero;
-            var scroll = gridRect.GameObject.AddComponent<ScrollView>();
-            scroll.Content = content;
-            var layout = content.GameObject.AddComponent<GridLayoutGroup>();
-            layout.Columns = GridColumns;
-            layout.Spacing = GridSpacing;
-            layout.ChildAlignment = Alignment.TopLeft;
-            var grid = gridRect.GameObject.AddComponent<EquipmentGrid>();
-            grid.InventoryContainer = content.Transform;
-            grid.GridLayoutGroup = layout;
-            grid.EquipmentSortButton = sort;
-            grid.EquipmentPieceButtonPrefab = EquipmentPieceTileTemplate.GridTile;
+            var grid = EquipmentGridTemplate.Build(root, "Grid", GridCentre, GridSize, sort);
 
             screen.EquippedPieceSlotButtons = slots;
             screen.TotalAttackText = attack;
