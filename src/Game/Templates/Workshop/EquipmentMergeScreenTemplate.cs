@@ -92,7 +92,7 @@ public static class EquipmentMergeScreenTemplate
 
             var gridBack = UiBuild.Place(panel, "GridBack", GridCentre, GridSize + new Vector2(20f, 20f));
             UiBuild.Image(gridBack, "ui-panel", Palette.NavyDark.WithAlpha(0.85f)).RaycastTarget = false;
-            var grid = EquipmentScreenTemplate.Grid(panel, GridCentre, GridSize, sort);
+            var grid = EquipmentGridTemplate.Build(panel, "Grid", GridCentre, GridSize, sort);
 
             // Flying and placed tiles go over the panel and the grid.
             var flights = UiBuild.Fill(content, "Tiles");

@@ -15,8 +15,6 @@ namespace Wreckway.Templates.Workshop;
 public static class EquipmentScreenTemplate
 {
     public const string RootName = "EquipmentScreen";
-    public const int GridColumns = 4;
-    public const string GridContentName = "Content";
 
     public static readonly string[] SlotNames = ["CHASSIS", "WHEELS", "ENGINE", "TURBO"];
     public static readonly Vector2 CarPanelCentre = new(540f, 585f);
@@ -31,7 +29,6 @@ public static class EquipmentScreenTemplate
     public static readonly Vector2 GridCentre = new(540f, 1325f);
     /// <summary>Four cells of the 9:16 picture (211 units) and their spacing, with a little to spare.</summary>
     public static readonly Vector2 GridSize = new(920f, 650f);
-    public static readonly Vector2 GridSpacing = new(24f, 24f);
 
     /// <summary>The centre of slot tile <paramref name="index"/> in the screen's space.</summary>
     public static Vector2 SlotCentre(int index) => new(540f + (SlotStep * (index - 1.5f)), SlotRowY);
@@ -73,7 +70,7 @@ public static class EquipmentScreenTemplate
             sort.Text = sortLabel;
             var merge = ButtonTemplate.Build(root, "MergeButton", MergeButtonCentre, SmallButtonSize, "ui-button-green", Color.White, "MERGE");
 
-            var grid = Grid(root, GridCentre, GridSize, sort);
+            var grid = EquipmentGridTemplate.Build(root, "Grid", GridCentre, GridSize, sort);
 
             screen.EquippedPieceSlotButtons = slots;
             screen.TotalAttackText = attack;
@@ -83,32 +80,6 @@ public static class EquipmentScreenTemplate
             screen.EquipmentGrid = grid;
             return screen;
         });
-
-    /// <summary>
-    /// A piece grid of four columns at <paramref name="centre"/>: its rectangle is the viewport that clips and
-    /// scrolls (drag or wheel); its content holds the tiles. The workshop and the merge screen both use one.
-    /// </summary>
-    public static EquipmentGrid Grid(RectTransform parent, Vector2 centre, Vector2 size, EquipmentSortButton sort)
-    {
-        var gridRect = UiBuild.Place(parent, "Grid", centre, size);
-        UiBuild.Panel(gridRect, Color.Clear, raycastTarget: true);
-        gridRect.GameObject.AddComponent<Mask>().ShowMaskGraphic = false;
-        var content = UiBuild.Place(gridRect, GridContentName, size / 2f, size);
-        content.Pivot = Vector2.Zero;
-        content.AnchoredPosition = Vector2.Zero;
-        var scroll = gridRect.GameObject.AddComponent<ScrollView>();
-        scroll.Content = content;
-        var layout = content.GameObject.AddComponent<GridLayoutGroup>();
-        layout.Columns = GridColumns;
-        layout.Spacing = GridSpacing;
-        layout.ChildAlignment = Alignment.TopLeft;
-        var grid = gridRect.GameObject.AddComponent<EquipmentGrid>();
-        grid.InventoryContainer = content.Transform;
-        grid.GridLayoutGroup = layout;
-        grid.EquipmentSortButton = sort;
-        grid.EquipmentPieceButtonPrefab = EquipmentPieceTileTemplate.GridTile;
-        return grid;
-    }
 
     private static Label Total(RectTransform root, string name, Vector2 centre, string caption, Color tint)
     {
