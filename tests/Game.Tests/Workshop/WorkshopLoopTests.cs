@@ -103,6 +103,10 @@ public sealed class WorkshopLoopTests
         menu.Tap(detail.LevelUpButton);
         Assert.Equal(9, top.Level);
         Assert.Equal(1050, menu.Currency.CurrentGold());
+
+        // A piece that leaves the inventory while in view closes its popup rather than stay on show.
+        menu.Equipment.RemoveEquipmentPiece(top);
+        Assert.False(detail.IsOpen);
     }
 
     [Fact]

@@ -53,6 +53,7 @@ public sealed class EquipmentPieceDetail : Popup
     private Action<InteractableButton>? _levelUpHandler;
     private Action<int>? _goldHandler;
     private Action? _materialsHandler;
+    private Action? _equipmentHandler;
 
     public event Action<EquipmentPieceInstance>? OnEquipButtonClicked;
 
@@ -110,6 +111,8 @@ public sealed class EquipmentPieceDetail : Popup
 
     private Action MaterialsHandler => _materialsHandler ??= CurrencyDataManager_OnMaterialsUpdated;
 
+    private Action EquipmentHandler => _equipmentHandler ??= EquipmentDataManager_OnEquipmentUpdated;
+
     public void Initialize(EquipmentPieceInstance piece, bool isSlot)
     {
         _isSlot = isSlot;
@@ -119,6 +122,12 @@ public sealed class EquipmentPieceDetail : Popup
             currency.OnMaterialsUpdated += MaterialsHandler;
             currency.OnGoldUpdated -= GoldHandler;
             currency.OnGoldUpdated += GoldHandler;
+        }
+
+        if (EquipmentDataManager.Instance is { } data)
+        {
+            data.OnEquipmentUpdated -= EquipmentHandler;
+            data.OnEquipmentUpdated += EquipmentHandler;
         }
 
         StartRoutine(Refresh(piece));
@@ -207,6 +216,16 @@ public sealed class EquipmentPieceDetail : Popup
         }
     }
 
+    /// <summary>Closes the popup as its close button does, when it is open.</summary>
+    public void Close()
+    {
+        if (_isOpen)
+        {
+            UnsubscribeButtons();
+            Hide();
+        }
+    }
+
     protected override void Awake() => OnClosed += () => _isOpen = false;
 
     protected override IEnumerator WaitAndSubscribeButtons()
@@ -234,6 +253,11 @@ public sealed class EquipmentPieceDetail : Popup
         {
             currency.OnMaterialsUpdated -= MaterialsHandler;
             currency.OnGoldUpdated -= GoldHandler;
+        }
+
+        if (EquipmentDataManager.Instance is { } data)
+        {
+            data.OnEquipmentUpdated -= EquipmentHandler;
         }
     }
 
@@ -280,21 +304,20 @@ public sealed class EquipmentPieceDetail : Popup
 
     private void CurrencyDataManager_OnMaterialsUpdated() => RedrawIfOpen();
 
+    // A piece that leaves the inventory while in view (merged away, taken by the console) takes the popup with it.
+    private void EquipmentDataManager_OnEquipmentUpdated()
+    {
+        if (_isOpen && _equipmentPieceInstance != null && EquipmentDataManager.Instance?.IsOwned(_equipmentPieceInstance) == false)
+        {
+            Close();
+        }
+    }
+
     private void RedrawIfOpen()
     {
         if (_isOpen && GameObject.ActiveInHierarchy && _equipmentPieceInstance != null)
         {
             StartRoutine(Refresh(_equipmentPieceInstance));
-        }
-    }
-
-    /// <summary>Closes the popup as its close button does, when it is open.</summary>
-    public void Close()
-    {
-        if (_isOpen)
-        {
-            UnsubscribeButtons();
-            Hide();
         }
     }
 }
