@@ -24,10 +24,7 @@ public sealed class EquipmentMergeScreen : Popup
     public const float GoToHolderPositionAnimationDuration = 0.5f;
     public const float RestartTime = 0.5f;
     public const string RequiredPieces = "Required pieces";
-    public const string Colon = ":";
     public const string RequiredNumberOfCopies = "2x";
-    public const string MaxLevel = "Max Level";
-    public const string Arrow = "->";
 
     public static readonly int AppearTrigger = Animator.StringToHash("Appear");
     public static readonly new int HideTrigger = Animator.StringToHash("Hide");
@@ -424,12 +421,6 @@ public sealed class EquipmentMergeScreen : Popup
         }
     }
 
-    private static string Hex(EquipmentPieceRarity rarity) =>
-        (RarityColor.Instance is { IsAlive: true } colours ? colours.GetColorByRarity(rarity) : Color.White).ToHex()[1..7];
-
-    private static string Raise(string name, int before, int after) =>
-        string.Format(CultureInfo.InvariantCulture, MergeAnimationScreen.RaiseFormat, name, Colon, before, Arrow, MergeAnimationScreen.Green, after);
-
     /// <summary>A tile for the picked piece leaves the grid tile's place and flies to the holder, unclickable on the way.</summary>
     private EquipmentPieceButton Fly(EquipmentPieceButton from, RectTransform holder, bool showEquippedBanner, Action arrived)
     {
@@ -499,12 +490,12 @@ public sealed class EquipmentMergeScreen : Popup
 
         var rarity = (EquipmentPieceRarity)chosen.Rarity;
         _requirementsText!.Text = string.Format(CultureInfo.InvariantCulture, "{0}{1} {2} <color=#{3}>{4}</color> {5}",
-            RequiredPieces, Colon, RequiredNumberOfCopies, Hex(rarity), rarity, chosenTile.Name());
+            RequiredPieces, MergeTexts.Colon, RequiredNumberOfCopies, MergeTexts.RarityHex(rarity), rarity, chosenTile.Name());
         _newEquipmentFullDescription?.SetActive(true);
         _selectNewEquipmentText?.SetActive(false);
-        _newEquipmentName!.Text = "<color=#" + Hex((EquipmentPieceRarity)result.Rarity) + ">" + chosenTile.Name() + "</color>";
-        _newEquipmentMaxLevel!.Text = Raise(MaxLevel, EquipmentPieceInstance.MaxLevelByRarity(chosen.Rarity), EquipmentPieceInstance.MaxLevelByRarity(result.Rarity));
-        _newEquipmentBaseStat!.Text = Raise(chosenTile.BaseStatName(), chosenTile.BaseStatAmount(), _newEquipmentPieceButton.BaseStatAmount());
+        _newEquipmentName!.Text = MergeTexts.Coloured(chosenTile.Name(), (EquipmentPieceRarity)result.Rarity);
+        _newEquipmentMaxLevel!.Text = MergeTexts.Raise(MergeTexts.MaxLevel, EquipmentPieceInstance.MaxLevelByRarity(chosen.Rarity), EquipmentPieceInstance.MaxLevelByRarity(result.Rarity));
+        _newEquipmentBaseStat!.Text = MergeTexts.Raise(chosenTile.BaseStatName(), chosenTile.BaseStatAmount(), _newEquipmentPieceButton.BaseStatAmount());
         _newEquipmentTrait?.Initialize(_newEquipmentPieceButton.RarityTrait());
 
         foreach (var copy in _potentialEquipmentPieceCopies)

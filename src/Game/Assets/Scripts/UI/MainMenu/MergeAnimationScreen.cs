@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Application.Data.Equipment;
 using Application.Sound;
@@ -24,11 +23,6 @@ public sealed class MergeAnimationScreen : Popup
     public const float VfxAppearTime = 0.2f;
     public const float DescriptionAppearTime = 0.5f;
     public const float DescriptionRise = 400f;
-    public const string Colon = ":";
-    public const string MaxLevel = "Max Level";
-    public const string Arrow = "->";
-    public const string Green = "00FF00";
-    public const string RaiseFormat = "{0}{1} {2} {3} <color=#{4}>{5}</color>";
 
     public static readonly int IdleTrigger = Animator.StringToHash("Idle");
     public static readonly new int ShowTrigger = Animator.StringToHash("Show");
@@ -126,9 +120,9 @@ public sealed class MergeAnimationScreen : Popup
         _copy2EquipmentPiece = MakeTile(_copy2ItemPosition!, copy2.EquipmentPieceInstance()!);
         _newEquipmentPiece = MakeTile(_newItemPosition!, result);
 
-        _newEquipmentName!.Text = "<color=#" + Hex((EquipmentPieceRarity)result.Rarity) + ">" + chosen.Name() + "</color>";
-        _newEquipmentMaxLevel!.Text = Raise(MaxLevel, piece.MaxLevel(), result.MaxLevel());
-        _newEquipmentBaseStat!.Text = Raise(chosen.BaseStatName(), chosen.BaseStatAmount(), _newEquipmentPiece.BaseStatAmount());
+        _newEquipmentName!.Text = MergeTexts.Coloured(chosen.Name(), (EquipmentPieceRarity)result.Rarity);
+        _newEquipmentMaxLevel!.Text = MergeTexts.Raise(MergeTexts.MaxLevel, piece.MaxLevel(), result.MaxLevel());
+        _newEquipmentBaseStat!.Text = MergeTexts.Raise(chosen.BaseStatName(), chosen.BaseStatAmount(), _newEquipmentPiece.BaseStatAmount());
         _newEquipmentTrait?.Initialize(_newEquipmentPiece.RarityTrait());
 
         // Every merge starts the block from the same resting place, wherever the last one left it. The
@@ -198,12 +192,6 @@ public sealed class MergeAnimationScreen : Popup
         IsPlaying = false;
         Hide();
     }
-
-    private static string Hex(EquipmentPieceRarity rarity) =>
-        (RarityColor.Instance is { IsAlive: true } colours ? colours.GetColorByRarity(rarity) : Color.White).ToHex()[1..7];
-
-    private static string Raise(string name, int before, int after) =>
-        string.Format(CultureInfo.InvariantCulture, RaiseFormat, name, Colon, before, Arrow, Green, after);
 
     private EquipmentPieceButton MakeTile(RectTransform place, EquipmentPieceInstance piece)
     {
