@@ -122,6 +122,42 @@ public sealed class WorkshopMergeTests
     }
 
     [Fact]
+    public void Picks_are_undone_by_tapping_them_again_and_a_copy_picked_anew_fills_the_gap()
+    {
+        var pieces = new[] { WorkshopMenu.Piece(), WorkshopMenu.Piece(), WorkshopMenu.Piece(), WorkshopMenu.Piece(1) };
+        using var menu = new WorkshopMenu(() => pieces);
+        menu.OpenWorkshop();
+        menu.TapAndSettle(menu.Screen.EquipmentMergeButton!);
+        var merge = menu.Merge;
+        var grid = merge.EquipmentGrid!;
+        var sort = grid.EquipmentSortButton!.GameObject;
+
+        // The chosen piece locks every tile that cannot be its copy; choosing it again undoes it all.
+        Pick(menu, grid, pieces[0]);
+        Assert.False(sort.ActiveSelf);
+        Assert.True(menu.GridTile(grid, pieces[3]).LockedSlot!.ActiveSelf);
+        Assert.False(menu.GridTile(grid, pieces[3]).IsButtonEnabled);
+        Pick(menu, grid, pieces[0]);
+        Assert.Equal((null, null, null, null), merge.Holders);
+        Assert.True(sort.ActiveSelf && merge.SelectNewEquipmentText!.ActiveSelf);
+        Assert.All(grid.GetItems(), t => Assert.True(t.IsButtonEnabled && !t.LockedSlot!.ActiveSelf));
+
+        // Copy 1 taken back while copy 2 stays: the next pick is copy 1, and then the merge is ready at once.
+        Pick(menu, grid, pieces[0]);
+        Pick(menu, grid, pieces[1]);
+        Pick(menu, grid, pieces[2]);
+        Assert.True(merge.MergeButton!.GameObject.ActiveSelf);
+        menu.Tap(merge.Holders.Copy1!);
+        menu.Run(0.1);
+        Assert.False(merge.MergeButton.GameObject.ActiveSelf);
+        Assert.Null(merge.Picked.Copy1);
+        Assert.Same(menu.GridTile(grid, pieces[2]), merge.Picked.Copy2);
+        Pick(menu, grid, pieces[1]);
+        Assert.Same(menu.GridTile(grid, pieces[1]), merge.Picked.Copy1);
+        Assert.True(merge.MergeButton.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void Closing_the_merge_screen_by_its_backdrop_redraws_the_workshop_and_lets_go_of_it_like_the_close_button()
     {
         var pieces = new[] { WorkshopMenu.Piece(), WorkshopMenu.Piece(), WorkshopMenu.Piece() };

@@ -45,7 +45,11 @@ public static class MergeAnimations
         var hide = controller.AddState("Hiding", new AnimationClip("Hiding").Add(AnimatedProperty.Scale, AnimationCurve.EaseInOut(0f, 1f, 0.18f, 0f)));
         controller.DefaultState = hidden;
         controller.AddAnyStateTransition(appear).When("Appear");
-        controller.AddAnyStateTransition(hide).When("Hide");
+
+        // Only what shows shrinks away; told to hide while hidden, it just stays so.
+        shown.AddTransition(hide).When("Hide");
+        appear.AddTransition(hide).When("Hide");
+        hidden.AddTransition(hidden).When("Hide");
         appear.AddTransition(shown).AtExitTime();
         hide.AddTransition(hidden).AtExitTime();
         return controller;
