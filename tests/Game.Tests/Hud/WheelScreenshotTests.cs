@@ -1,14 +1,7 @@
-using Application.Data;
-using Application.Data.Progression;
-using Game;
 using Game.UI;
 using Wreckway.Engine;
-using Wreckway.Engine.Hosting;
-using Wreckway.Engine.Storage;
 using Wreckway.Engine.UI;
-using Wreckway.Game.Tests.Race;
 using Wreckway.Game.Tests.Support;
-using Wreckway.Scenes;
 using Xunit;
 
 namespace Wreckway.Game.Tests.Hud;
@@ -22,13 +15,7 @@ public sealed class WheelScreenshotTests : IDisposable
 {
     private readonly ShotFolder _shots = new("WRECKWAY_WHEEL_SHOTS", "wreckway-wheel-");
 
-    public void Dispose()
-    {
-        SteeringInput.Reset();
-        PreferencesStore.Current = new InMemoryPreferencesStore();
-        Screen.SetSize(Screen.DefaultWidth, Screen.DefaultHeight);
-        _shots.Dispose();
-    }
+    public void Dispose() => _shots.Dispose();
 
     [Theory]
     [InlineData(540, 960)]
@@ -42,25 +29,8 @@ public sealed class WheelScreenshotTests : IDisposable
         }
 
         var path = Path.Combine(_shots.FullName, $"wheel-{width}x{height}.png");
-        Director? director = null;
-        var options = new HostOptions { InMemoryStore = true, ScreenshotPath = path, ScreenshotFrame = 420, Seed = 5, Width = width, Height = height };
-        using (var host = GameHost.CreateWindowed(options))
-        {
-            PreferencesStore.Current.SetInt(GameDataManager.FtueStep, 27);
-            PreferencesStore.Current.SetInt(ProgressionDataManager.Node, 1);
-            SteeringInput.Current = new ScriptedSteering();
-            host.Runtime.Scenes.Register(RaceScene.BuildIndex, "Race", () =>
-            {
-                RaceScene.Build();
-                director = new GameObject("Test Director").AddComponent<Director>();
-            });
-            host.Runtime.Scenes.LoadSceneNow(RaceScene.BuildIndex);
-            Assert.Equal(0, host.Run());
-        }
-
-        var image = PngImage.Load(path);
-        Assert.True(image.DistinctColours() > 300, $"{path} looks blank");
-        Assert.True(director is { Held: true }, "the race was held at GO! with the wheel up");
+        var director = WindowedRace.Shoot<Director>(path, node: 1, frame: 420, width, height);
+        Assert.True(director.Held, "the race was held at GO! with the wheel up");
     }
 
     /// <summary>Holds the race still once "GO!" shows and the wheel has faded in.</summary>

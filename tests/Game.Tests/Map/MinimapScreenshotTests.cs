@@ -1,13 +1,7 @@
 using Application.Data;
-using Application.Data.Progression;
 using Game;
-using Game.UI;
 using Wreckway.Engine;
-using Wreckway.Engine.Hosting;
-using Wreckway.Engine.Storage;
-using Wreckway.Game.Tests.Race;
 using Wreckway.Game.Tests.Support;
-using Wreckway.Scenes;
 using Xunit;
 
 namespace Wreckway.Game.Tests.Map;
@@ -21,12 +15,7 @@ public sealed class MinimapScreenshotTests : IDisposable
 {
     private readonly ShotFolder _shots = new("WRECKWAY_MAP_SHOTS", "wreckway-map-");
 
-    public void Dispose()
-    {
-        SteeringInput.Reset();
-        PreferencesStore.Current = new InMemoryPreferencesStore();
-        _shots.Dispose();
-    }
+    public void Dispose() => _shots.Dispose();
 
     [Fact]
     public void A_car_ahead_shows_ahead_on_the_map_of_a_turned_track()
@@ -38,27 +27,8 @@ public sealed class MinimapScreenshotTests : IDisposable
 
         const int TurnedNode = 4;
         Assert.NotEqual(0f, DataAssetLoader.Levels[TurnedNode].TrackRotation);
-        var path = Path.Combine(_shots.FullName, "minimap-turned-track.png");
-        Director? director = null;
-        using (var host = GameHost.CreateWindowed(new HostOptions { InMemoryStore = true, ScreenshotPath = path, ScreenshotFrame = 420, Seed = 5 }))
-        {
-            PreferencesStore.Current.SetInt(GameDataManager.FtueStep, 27);
-            PreferencesStore.Current.SetInt(ProgressionDataManager.Node, TurnedNode);
-            var steering = new ScriptedSteering();
-            SteeringInput.Current = steering;
-            host.Runtime.Scenes.Register(RaceScene.BuildIndex, "Race", () =>
-            {
-                RaceScene.Build();
-                director = new GameObject("Test Director").AddComponent<Director>();
-            });
-            host.Runtime.Scenes.LoadSceneNow(RaceScene.BuildIndex);
-            Assert.Equal(0, host.Run());
-        }
-
-        var image = PngImage.Load(path);
-        Assert.True(image.DistinctColours() > 300, $"{path} looks blank");
-        Assert.NotNull(director);
-        Assert.True(director!.Held > 60, "the car ahead was held in place");
+        var director = WindowedRace.Shoot<Director>(Path.Combine(_shots.FullName, "minimap-turned-track.png"), TurnedNode, frame: 420);
+        Assert.True(director.Held > 60, "the car ahead was held in place");
     }
 
     /// <summary>Once the race runs, holds the first computer-driven car on the road a little ahead of the player's car.</summary>
