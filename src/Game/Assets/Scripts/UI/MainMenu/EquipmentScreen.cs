@@ -49,17 +49,11 @@ public sealed class EquipmentScreen : Behaviour
 
     public event Action? OnPiecesUnsetAsNew;
 
-    /// <summary>
-    /// Asks for the piece detail popup with the piece and whether it was tapped in a slot. The popup binds
-    /// here and answers through the equip, unequip and level-up handlers; with nobody bound nothing opens.
-    /// </summary>
+    /// <summary>A piece's detail is opening, with the piece and whether it was tapped in a slot.</summary>
     public event Action<EquipmentPieceInstance, bool>? OnPieceDetailRequested;
 
-    /// <summary>A piece has been paid for and raised a level; the detail popup redraws it with the next costs.</summary>
+    /// <summary>A piece has been paid for and raised a level.</summary>
     public event Action<EquipmentPieceInstance>? OnPieceLevelledUp;
-
-    /// <summary>Asks for the merge screen; it answers through <see cref="EquipmentMergeScreen_OnBackButtonPressed"/> when closed.</summary>
-    public event Action? OnMergeScreenRequested;
 
     public PlayerStats? PlayerStats { get => _playerStats; set => _playerStats = value; }
 
@@ -242,7 +236,6 @@ public sealed class EquipmentScreen : Behaviour
 
     public void EquipmentMergeButton_OnClicked(InteractableButton sender)
     {
-        OnMergeScreenRequested?.Invoke();
         if (_equipmentMergeScreen == null)
         {
             return;
