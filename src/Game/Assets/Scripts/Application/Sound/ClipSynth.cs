@@ -36,29 +36,57 @@ public sealed class ClipSynth
         var glide = spec.EndFrequency > 0 ? MathF.Pow(spec.EndFrequency / spec.Frequency, 1f / total) : 1f;
         var vibratoIncrement = spec.VibratoRate / SampleRate;
 
+        // The table is chosen for the highest pitch the note reaches, so no part of it folds back.
+        var highest = Math.Max(increment, spec.EndFrequency / SampleRate) * (1f + Math.Max(0f, spec.VibratoDepth));
+        var table = Oscillator.TableFor(spec.Wave, highest);
+
+        var length = _samples.Length;
+        var count = _wrap ? total : Math.Min(total, length - first);
+        var index = first % length;
+        var volume = spec.Volume;
+        var vibratoDepth = spec.VibratoDepth;
+        var perAttack = 1f / attack;
+        var perRelease = 1f / Math.Max(1, release);
+
         var phase = 0f;
         var vibratoPhase = 0f;
         var decay = 1f;
         var releaseLevel = 1f;
-        for (var i = 0; i < total; i++)
+        for (var i = 0; i < count; i++)
         {
-            var level = EnvelopeLevel(i, attack, held, release, decay, ref releaseLevel);
+            // Attack ramp, then the running decay, then a linear release from wherever the note was when it let go.
+            var level = (i < attack ? i * perAttack : 1f) * decay;
+            if (i >= held)
+            {
+                if (i == held)
+                {
+                    releaseLevel = level;
+                }
+
+                level = releaseLevel * (1f - ((i - held) * perRelease));
+            }
 
             var step = increment;
-            if (spec.VibratoDepth > 0)
+            if (vibratoDepth > 0)
             {
-                step *= 1f + (spec.VibratoDepth * Oscillator.Sine(vibratoPhase));
+                step *= 1f + (vibratoDepth * Oscillator.Sine(vibratoPhase));
                 vibratoPhase += vibratoIncrement;
                 vibratoPhase -= MathF.Floor(vibratoPhase);
             }
 
-            if (!Add(first + i, Oscillator.Sample(spec.Wave, phase, step) * level * spec.Volume))
+            var wave = table == null ? Oscillator.Sine(phase) : Oscillator.Read(table, phase);
+            _samples[index] += wave * level * volume;
+            if (++index == length)
             {
-                break;
+                index = 0;
             }
 
             phase += step;
-            phase -= MathF.Floor(phase);
+            if (phase >= 1f)
+            {
+                phase -= MathF.Floor(phase);
+            }
+
             increment *= glide;
             decay *= decayFactor;
         }

@@ -18,7 +18,10 @@ public static class Oscillator
     private static readonly float[][] SawTables = BuildTables(SynthWave.Saw);
 
     // For each count of harmonics that fits, the richest table that stays within it.
-    private static readonly byte[] TableFor = BuildTableIndex();
+    private static readonly byte[] TableIndex = BuildTableIndex();
+
+    // A tone pitched above the limit has no harmonic left to sound.
+    private static readonly float[] Silence = new float[TableSize + 1];
 
     public static float Sine(float phase)
     {
@@ -31,10 +34,13 @@ public static class Oscillator
         return -s;
     }
 
-    /// <summary>The wave at <paramref name="phase"/>, for a tone that moves <paramref name="increment"/> cycles a sample.</summary>
-    public static float Sample(SynthWave wave, float phase, float increment)
+    /// <summary>
+    /// The one-cycle table to read <paramref name="wave"/> from, for a tone that moves at most
+    /// <paramref name="highestIncrement"/> cycles a sample: the richest that keeps every harmonic below the
+    /// limit. Null for a sine, which <see cref="Sine"/> makes directly.
+    /// </summary>
+    public static float[]? TableFor(SynthWave wave, float highestIncrement)
     {
-        var x = phase - MathF.Floor(phase);
         var tables = wave switch
         {
             SynthWave.Square => SquareTables,
@@ -45,18 +51,18 @@ public static class Oscillator
 
         if (tables == null)
         {
-            return Sine(x);
+            return null;
         }
 
         // Harmonic n lies below the limit while n × increment < 1/2.
-        var fits = increment > 0f ? (int)MathF.Min(0.5f / increment, TableFor.Length - 1) : TableFor.Length - 1;
-        if (fits < 1)
-        {
-            return 0f;
-        }
+        var fits = highestIncrement > 0f ? (int)MathF.Min(0.5f / highestIncrement, TableIndex.Length - 1) : TableIndex.Length - 1;
+        return fits < 1 ? Silence : tables[TableIndex[fits]];
+    }
 
-        var table = tables[TableFor[fits]];
-        var at = x * TableSize;
+    /// <summary>A table from <see cref="TableFor"/> at <paramref name="phase"/> (in cycles, from 0 to 1).</summary>
+    public static float Read(float[] table, float phase)
+    {
+        var at = phase * TableSize;
         var index = Math.Min((int)at, TableSize - 1);
         return table[index] + ((at - index) * (table[index + 1] - table[index]));
     }
