@@ -74,7 +74,7 @@ public static class RaceSoundClips
                 time += 0.035f + (0.03f * scatter.Next());
             }
 
-            synth.Saturate(3f);
+            synth.Saturate(4f);
             clips[i] = Finish(synth, "car_explosion", i);
         }
 
