@@ -14,7 +14,7 @@ public static class RaceSoundClips
     /// </summary>
     public const float EngineCycleHertz = 25f;
 
-    private const int EngineHarmonics = 72;
+    private const int EngineHarmonics = 100;
 
     public static AudioClip[] EngineLoops()
     {
@@ -61,20 +61,23 @@ public static class RaceSoundClips
 
             // The blast: a broadband crack, the rolling body and the boom under it.
             synth.Noise(0f, 0.03f, new NoiseSpec(0.9f, seed) { Attack = 0.001f, Decay = 0.05f, Release = 0.12f, HighPass = 0.45f });
-            synth.Noise(0f, 0.06f, new NoiseSpec(1f, seed + 1) { Attack = 0.004f, Decay = 0.2f, Release = 0.8f, LowPass = 0.35f, HighPass = 0.2f });
+            synth.Noise(0f, 0.06f, new NoiseSpec(1f, seed + 1) { Attack = 0.004f, Decay = 0.18f, Release = 0.6f, LowPass = 0.35f, HighPass = 0.2f });
             synth.Tone(0f, 0.05f, new ToneSpec(SynthWave.Sine, booms[i], 0.25f) { Attack = 0.004f, Decay = 0.2f, Release = 0.5f, EndFrequency = booms[i] * 0.5f });
+
+            // The blast is driven hard, so it hits with its whole body; the crackle after it stays crisp.
+            synth.Saturate(4f);
 
             // Then the crackle of burning debris: short pops, scattered and dying away.
             var scatter = new SynthNoise(seed + 2);
             var time = 0.09f;
             for (var pop = 0; time < 1.1f; pop++)
             {
-                var loudness = 0.9f * MathF.Exp(-time / 0.6f) * (0.7f + (0.3f * scatter.Next()));
+                var loudness = 0.85f * MathF.Exp(-time / 0.7f) * (0.7f + (0.3f * scatter.Next()));
                 synth.Noise(time, 0.002f, new NoiseSpec(loudness, seed + 20 + (uint)pop) { Attack = 0.0005f, Decay = 0.004f, Release = 0.012f, HighPass = 0.55f });
                 time += 0.035f + (0.03f * scatter.Next());
             }
 
-            synth.Saturate(4f);
+            synth.Saturate(1.5f);
             clips[i] = Finish(synth, "car_explosion", i);
         }
 
@@ -152,7 +155,7 @@ public static class RaceSoundClips
             var squelch = squelches[i];
 
             // The slap: a bright, wet burst, bubbling as it dies.
-            synth.Noise(0f, 0.02f, new NoiseSpec(0.8f, seed) { Attack = 0.001f, Decay = 0.04f, Release = 0.12f, LowPass = 0.6f, HighPass = 0.55f, TremoloRate = 38f, TremoloDepth = 0.6f });
+            synth.Noise(0f, 0.02f, new NoiseSpec(0.8f, seed) { Attack = 0.001f, Decay = 0.04f, Release = 0.12f, LowPass = 0.4f, HighPass = 0.5f, TremoloRate = 38f, TremoloDepth = 0.6f });
 
             // The squelch: a quick pitch drop, then drips flicking upwards.
             synth.Tone(0f, 0.03f, new ToneSpec(SynthWave.Sine, squelch, 0.5f) { Attack = 0.002f, Decay = 0.04f, Release = 0.06f, EndFrequency = squelch * 0.3f, VibratoRate = 45f, VibratoDepth = 0.08f });
