@@ -11,7 +11,7 @@ public static class DrumKit
     public static void Snare(ClipSynth synth, float time, float volume, uint seed)
     {
         synth.Noise(time, 0.02f, new NoiseSpec(volume * 0.8f, seed) { Decay = 0.06f, Release = 0.12f, LowPass = 0.7f, HighPass = 0.6f });
-        synth.Tone(time, 0.02f, new ToneSpec(SynthWave.Triangle, 190f, volume * 0.5f) { Attack = 0.001f, Decay = 0.04f, Release = 0.06f, EndFrequency = 150f });
+        synth.Tone(time, 0.02f, new ToneSpec(SynthWave.Triangle, 190f, volume * 0.4f) { Attack = 0.001f, Decay = 0.04f, Release = 0.06f, EndFrequency = 150f });
     }
 
     public static void Hat(ClipSynth synth, float time, float volume, uint seed) =>
