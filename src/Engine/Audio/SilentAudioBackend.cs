@@ -46,7 +46,7 @@ public sealed class SilentAudioBackend : IAudioBackend
     /// <summary>Mixed frames in which a channel of the sum went past full scale before the limit.</summary>
     public long FramesOverFullScale { get; private set; }
 
-    /// <summary>Mixed frames that the limit turned down.</summary>
+    /// <summary>Mixed frames whose sum passed the limit's knee, where the limit starts to turn the mix down.</summary>
     public long FramesLimited { get; private set; }
 
     public long FramesMixed { get; private set; }
