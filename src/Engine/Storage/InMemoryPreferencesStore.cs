@@ -4,6 +4,9 @@ namespace Wreckway.Engine.Storage;
 public class InMemoryPreferencesStore : PreferencesStore
 {
     private readonly SortedDictionary<string, StoredValue> _values = new(StringComparer.Ordinal);
+
+    // Keys whose stored kind differs from the one read, already reported (the energy is read every frame).
+    private readonly HashSet<string> _reportedKinds = new(StringComparer.Ordinal);
     private bool _dirty;
 
     /// <summary>Number of changes made (sets that changed a value, deletes that removed one).</summary>
@@ -16,13 +19,13 @@ public class InMemoryPreferencesStore : PreferencesStore
     protected IReadOnlyDictionary<string, StoredValue> Values => _values;
 
     public override int GetInt(string key, int defaultValue = 0) =>
-        _values.TryGetValue(key, out var v) && v.Kind == StoredKind.Int ? v.Int : defaultValue;
+        TryRead(key, StoredKind.Int, out var v) ? v.Int : defaultValue;
 
     public override float GetFloat(string key, float defaultValue = 0f) =>
-        _values.TryGetValue(key, out var v) && v.Kind == StoredKind.Float ? v.Float : defaultValue;
+        TryRead(key, StoredKind.Float, out var v) ? v.Float : defaultValue;
 
     public override string GetString(string key, string defaultValue = "") =>
-        _values.TryGetValue(key, out var v) && v.Kind == StoredKind.String ? v.String ?? defaultValue : defaultValue;
+        TryRead(key, StoredKind.String, out var v) ? v.String ?? defaultValue : defaultValue;
 
     public override void SetInt(string key, int value) => Set(key, StoredValue.Of(value));
 
@@ -36,6 +39,7 @@ public class InMemoryPreferencesStore : PreferencesStore
     {
         if (_values.Remove(key))
         {
+            _reportedKinds.Remove(key);
             Changed();
         }
     }
@@ -45,6 +49,7 @@ public class InMemoryPreferencesStore : PreferencesStore
         if (_values.Count > 0)
         {
             _values.Clear();
+            _reportedKinds.Clear();
             Changed();
         }
     }
@@ -58,6 +63,12 @@ public class InMemoryPreferencesStore : PreferencesStore
         }
     }
 
+    /// <summary>
+    /// Keeps a copy of the stored values somewhere before a value that cannot be read as the kind asked
+    /// for is replaced by a default; returns a few words on where, or null when nowhere.
+    /// </summary>
+    protected virtual string? KeepCopyOfUnreadableValue(string key) => null;
+
     /// <summary>Writes the values somewhere lasting; false when that failed. Nothing for the in-memory store.</summary>
     protected virtual bool Persist() => true;
 
@@ -65,12 +76,50 @@ public class InMemoryPreferencesStore : PreferencesStore
     protected void Load(IEnumerable<KeyValuePair<string, StoredValue>> values)
     {
         _values.Clear();
+        _reportedKinds.Clear();
         foreach (var (key, value) in values)
         {
             _values[key] = value;
         }
 
         _dirty = false;
+    }
+
+    /// <summary>
+    /// The value as <paramref name="wanted"/>: converted when the stored kind differs and nothing is
+    /// lost, else false (the caller's default) with the key logged and a copy of the values kept.
+    /// </summary>
+    private bool TryRead(string key, StoredKind wanted, out StoredValue value)
+    {
+        if (!_values.TryGetValue(key, out var stored))
+        {
+            value = default;
+            return false;
+        }
+
+        if (stored.Kind == wanted)
+        {
+            value = stored;
+            return true;
+        }
+
+        var converted = StoredValueConversion.TryConvert(stored, wanted, out value);
+        if (_reportedKinds.Add(key))
+        {
+            var asked = StoredValueConversion.KindName(wanted);
+            var held = StoredValueConversion.Describe(stored);
+            if (converted)
+            {
+                Log.Warning($"Preferences value \"{key}\" is stored as {held} where {asked} is expected; read it as {StoredValueConversion.Describe(value)}.");
+            }
+            else
+            {
+                var kept = KeepCopyOfUnreadableValue(key);
+                Log.Error($"Preferences value \"{key}\" is stored as {held} where {asked} is expected and cannot be read as one; it reads as the default until it is written again{(kept == null ? string.Empty : ", and " + kept)}.");
+            }
+        }
+
+        return converted;
     }
 
     private void Set(string key, StoredValue value)
@@ -82,6 +131,7 @@ public class InMemoryPreferencesStore : PreferencesStore
         }
 
         _values[key] = value;
+        _reportedKinds.Remove(key);
         Changed();
     }
 
