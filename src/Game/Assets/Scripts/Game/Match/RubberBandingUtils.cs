@@ -13,7 +13,9 @@ public static class RubberBandingUtils
             return null;
         }
 
-        var difference = roster.GetTopPlayerPosition() - ranking.GetPlayerPosition(playerIndex);
+        // Without a human car there is no rank to band by: every car counts as level with it, as for the distance.
+        var top = roster.GetTopPlayerPosition();
+        var difference = top == PlayerManager.NoHumanPlayer ? 0 : top - ranking.GetPlayerPosition(playerIndex);
         return profile.FindTier(difference);
     }
 
