@@ -40,7 +40,7 @@ public static class StoredValueConversion
     public static string Describe(StoredValue value) => value.Kind switch
     {
         StoredKind.Int => "the int " + value.Int.ToString(CultureInfo.InvariantCulture),
-        StoredKind.Float => "the float " + value.Float.ToString("R", CultureInfo.InvariantCulture),
+        StoredKind.Float => "the float " + FloatText(value.Float),
         _ => "the string \"" + Shorten(value.String ?? string.Empty) + "\"",
     };
 
@@ -102,6 +102,12 @@ public static class StoredValueConversion
         result = (int)value;
         return true;
     }
+
+    /// <summary>Shortest round-trip form; the words for the values .NET writes as symbols (∞).</summary>
+    private static string FloatText(float value) =>
+        float.IsFinite(value) ? value.ToString("R", CultureInfo.InvariantCulture)
+        : float.IsNaN(value) ? "NaN"
+        : value > 0f ? "Infinity" : "-Infinity";
 
     private static string Shorten(string text) => text.Length <= 40 ? text : text[..40] + "…";
 }

@@ -12,6 +12,8 @@ namespace Wreckway.Templates.Ui;
 /// </summary>
 public static class EquipmentPieceTileTemplate
 {
+    public const string UnknownPieceText = "UNKNOWN PIECE";
+
     public static readonly Vector2 TileSize = new(200f, 200f);
     public static readonly string[] RarityFrames = ["frame-common", "frame-uncommon", "frame-rare", "frame-epic", "frame-legendary"];
     public static readonly string[] SlotSprites = ["slot-chassis", "slot-wheels", "slot-engine", "slot-turbo"];
@@ -42,10 +44,17 @@ public static class EquipmentPieceTileTemplate
             Icon(empty, "EmptyIcon", half, TileSize * 0.5f, "icon-plus");
             empty.GameObject.SetActive(false);
 
+            var unknown = UiBuild.Fill(rect, "Unknown");
+            UiBuild.Panel(unknown, new Color(60, 60, 66));
+            UiBuild.Label(UiBuild.Place(unknown, "Mark", new Vector2(half.X, 82f), new Vector2(190f, 110f)), "?", 96f, new Color(255, 200, 60));
+            UiBuild.Label(UiBuild.Place(unknown, "Text", new Vector2(half.X, 166f), new Vector2(190f, 56f)), UnknownPieceText, 28f, Color.White);
+            unknown.GameObject.SetActive(false);
+
             var tile = ButtonTemplate.Attach<EquipmentPieceButton>(rect.GameObject, ButtonAnimatorController.Shared);
             tile.IsSlotTile = isSlot;
             tile.FilledSlot = filled.GameObject;
             tile.EmptySlot = empty.GameObject;
+            tile.UnknownPiece = unknown.GameObject;
             tile.RarityBackgrounds = backgrounds;
             tile.PieceIcon = pieceIcon;
             tile.SlotIcon = slotIcon;
