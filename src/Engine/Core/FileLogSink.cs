@@ -5,7 +5,7 @@ namespace Wreckway.Engine;
 /// <summary>
 /// Appends timestamped lines to a file; the file is opened once and flushed per line. Nothing here
 /// throws once the file is open: when a write fails (a full disk, a lost mount), the sink says so
-/// once on standard error and sends every later line there.
+/// once on standard error, closes the file and has the console sinks send the whole log there.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
@@ -32,7 +32,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     public string Path { get; }
 
-    /// <summary>True once a write has failed and the lines go to standard error.</summary>
+    /// <summary>True once a write has failed; the sink then writes nothing more.</summary>
     public bool HasFailed
     {
         get
@@ -64,21 +64,18 @@ public sealed class FileLogSink : ILogSink, IDisposable
         var line = $"{DateTime.UtcNow:yyyy-MM-dd HH:mm:ss.fff} {level,-7} {message}";
         lock (_gate)
         {
-            if (_writer != null)
+            if (_writer == null)
             {
-                try
-                {
-                    _writer.WriteLine(line);
-                    return;
-                }
-                catch (Exception e)
-                {
-                    Fail(e);
-                }
+                return;
             }
 
-            if (_failed)
+            try
             {
+                _writer.WriteLine(line);
+            }
+            catch (Exception e)
+            {
+                Fail(e);
                 TryWriteFallback(line);
             }
         }
@@ -116,6 +113,9 @@ public sealed class FileLogSink : ILogSink, IDisposable
         _failed = true;
         CloseQuietly();
         TryWriteFallback($"Cannot write the log file \"{Path}\" ({e.Message}); the log goes to standard error from here on.");
+
+        // The console sinks already print every line; sending them all to standard error keeps each line once.
+        Log.ConsoleToStandardError = true;
     }
 
     private void CloseQuietly()

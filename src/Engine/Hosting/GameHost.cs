@@ -237,7 +237,8 @@ public sealed class GameHost : IDisposable
             _fileLog.Dispose();
             _fileLog = null;
         }
-        else if (DataFolder != null)
+
+        if (DataFolder != null)
         {
             Log.ConsoleToStandardError = false;
         }

@@ -128,12 +128,17 @@ public sealed class FileFaultTests : IDisposable
         sink.Dispose();
         sink.Dispose();
         sink.Write(LogLevel.Info, "after close");
+        var consoleToStandardError = Log.ConsoleToStandardError;
+        Log.ConsoleToStandardError = false;
 
+        // The notice and the line that failed go to standard error; the console sinks take every later line there.
         Assert.True(sink.HasFailed);
+        Assert.True(consoleToStandardError);
         var lines = fallback.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        Assert.Single(lines, l => l.Contains("Cannot write the log file", StringComparison.Ordinal) && l.Contains("No space left on device", StringComparison.Ordinal));
-        Assert.Contains(lines, l => l.Contains("first line", StringComparison.Ordinal));
-        Assert.Contains(lines, l => l.Contains("Error   second line", StringComparison.Ordinal));
+        Assert.Equal(2, lines.Length);
+        Assert.Contains("Cannot write the log file", lines[0]);
+        Assert.Contains("No space left on device", lines[0]);
+        Assert.Contains("Info    first line", lines[1]);
     }
 
     private static void MakeFifo(string path)
