@@ -8,6 +8,7 @@ namespace Wreckway.Engine.Tests.Storage;
 public sealed class FilePreferencesStoreTests : IDisposable
 {
     private static readonly DateTime Stamp = new(2026, 12, 30, 7, 0, 0, DateTimeKind.Utc);
+    private static readonly TimeSpan NoHang = TimeSpan.FromSeconds(20);
 
     private readonly TempFolder _folder = new();
     private readonly LogCapture _log = new();
@@ -375,6 +376,75 @@ public sealed class FilePreferencesStoreTests : IDisposable
 
         Assert.Equal(expectedBits.ToString("X8", CultureInfo.InvariantCulture), BitConverter.SingleToUInt32Bits(value).ToString("X8", CultureInfo.InvariantCulture));
         Assert.Empty(_log.About(_folder.Path));
+    }
+
+    public static TheoryData<string> NotPlainFiles => ["fifo", "link to /dev/zero", "folder", "dangling link"];
+
+    [Theory]
+    [MemberData(nameof(NotPlainFiles))]
+    public async Task APreferencesFileThatIsNotAPlainFileIsSetAsideAtOnceAndTheGameSavesAgain(string what)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        switch (what)
+        {
+            case "fifo":
+                _folder.MakeFifo(FilePreferencesStore.FileName);
+                break;
+            case "link to /dev/zero":
+                File.CreateSymbolicLink(FilePath, "/dev/zero");
+                break;
+            case "folder":
+                Directory.CreateDirectory(FilePath);
+                break;
+            default:
+                File.CreateSymbolicLink(FilePath, _folder.File("gone"));
+                break;
+        }
+
+        // A hang shows as a timeout rather than a stuck test run.
+        var store = await Task.Run(Open).WaitAsync(NoHang);
+
+        Assert.Empty(store.Keys);
+        Assert.True(Path.Exists(BackupPath) || File.ResolveLinkTarget(BackupPath, false) != null);
+        var line = Assert.Single(_log.About(_folder.Path));
+        Assert.Equal(LogLevel.Error, line.Level);
+        Assert.Contains("is damaged", line.Message);
+
+        store.SetInt("Gold", 5);
+        store.Flush();
+        Assert.Equal(FileKindResult.RegularFile, FileKind.Of(FilePath));
+        Assert.Equal(5, new FilePreferencesStore(_folder.Path).GetInt("Gold"));
+    }
+
+    [Fact]
+    public void AFileLargerThanTheLimitIsSetAsideWithoutBeingReadWhole()
+    {
+        using (var file = File.Create(FilePath))
+        {
+            file.SetLength(FilePreferencesStore.MaxFileBytes + 1L);
+        }
+
+        var store = Open();
+
+        Assert.Empty(store.Keys);
+        Assert.True(File.Exists(BackupPath));
+        Assert.Contains("larger than 16 MB", Assert.Single(_log.About(_folder.Path)).Message);
+    }
+
+    [Fact]
+    public void OneValueNestedPastTheReaderLimitCostsThatValueOnly()
+    {
+        var deep = new string('[', 5000) + new string(']', 5000);
+        File.WriteAllText(FilePath, $"{{ \"Gold\": {{ \"kind\": \"int\", \"value\": 120 }}, \"Deep\": {{ \"kind\": \"int\", \"value\": {deep} }}, \"MusicOn\": {{ \"kind\": \"string\", \"value\": \"1\" }} }}");
+
+        var store = Open();
+
+        Assert.Equal(["Gold", "MusicOn"], store.Keys);
+        Assert.Contains("1 unreadable entries (\"Deep\")", Assert.Single(_log.About(_folder.Path)).Message);
     }
 
     [Fact]
