@@ -110,7 +110,7 @@ public sealed class StandingsAndRubberBandingTests
     }
 
     [Fact]
-    public void A_race_of_computer_driven_cars_only_counts_every_car_as_level_and_logs_no_error()
+    public void A_race_of_computer_driven_cars_only_bands_by_no_rank_and_logs_no_error()
     {
         // No human car: the best human rank is the roster's stand-in, which no tier covers.
         var log = new CaptureLogSink();
