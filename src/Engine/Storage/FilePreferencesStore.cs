@@ -6,19 +6,20 @@ namespace Wreckway.Engine.Storage;
 /// The preferences store kept in <see cref="FileName"/> inside a data folder. Reads the file once
 /// when made; <see cref="Flush"/> rewrites it whole, and only after a change. The write goes to a
 /// temp file that is synced and then renamed over the old one, so a crash at any point leaves
-/// either the old file or the new one. A file that cannot be read is kept aside and the store
-/// starts empty; nothing here throws into the game.
+/// either the old file or the new one. Only a plain file of at most <see cref="MaxFileBytes"/> is
+/// read (a pipe would block the start, a device might never end); anything else there, like a file
+/// that cannot be read, is kept aside and the store starts empty. Nothing here throws into the game.
 /// </summary>
 public sealed class FilePreferencesStore : InMemoryPreferencesStore
 {
     public const string FileName = "preferences.json";
 
+    /// <summary>Largest file read: a real save is a few kilobytes, a huge inventory well under one megabyte.</summary>
+    public const int MaxFileBytes = 16 * 1024 * 1024;
+
     private const string TempSuffix = ".tmp";
     private const string DamagedSuffix = ".damaged-";
     private const int MaxKeysNamed = 5;
-
-    /// <summary>Largest file read: a real save is a few kilobytes, a huge inventory well under one megabyte.</summary>
-    public const int MaxFileBytes = 16 * 1024 * 1024;
 
     private readonly Func<DateTime> _utcNow;
     private bool _writeFailing;
