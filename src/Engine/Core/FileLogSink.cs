@@ -75,8 +75,8 @@ public sealed class FileLogSink : ILogSink, IDisposable
             }
             catch (Exception e)
             {
+                // The console sinks have this line already; from here on they carry the whole log.
                 Fail(e);
-                TryWriteFallback(line);
             }
         }
     }

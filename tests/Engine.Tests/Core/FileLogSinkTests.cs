@@ -49,14 +49,12 @@ public sealed class FileLogSinkTests : IDisposable
         var consoleToStandardError = Log.ConsoleToStandardError;
         Log.ConsoleToStandardError = false;
 
-        // The notice and the line that failed go to standard error; the console sinks take every later line there.
+        // One notice on standard error; the console sinks carry every line there from then on.
         Assert.True(sink.HasFailed);
         Assert.True(consoleToStandardError);
-        var lines = fallback.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
-        Assert.Equal(2, lines.Length);
-        Assert.Contains("Cannot write the log file", lines[0]);
-        Assert.Contains("No space left on device", lines[0]);
-        Assert.Contains("Info    first line", lines[1]);
+        var notice = Assert.Single(fallback.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("Cannot write the log file", notice);
+        Assert.Contains("No space left on device", notice);
     }
 
     /// <summary>A file on a full disk: every write and flush fails as the kernel's ENOSPC does.</summary>
