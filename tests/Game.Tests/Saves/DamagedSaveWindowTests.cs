@@ -11,8 +11,8 @@ using Wreckway.Scenes;
 namespace Wreckway.Game.Tests.Saves;
 
 /// <summary>
-/// The menu in a window on a damaged save: an energy far past its maximum on the race tab, a piece the
-/// catalogue does not know in the workshop. Skipped without a display; set WRECKWAY_SAVES_SHOTS to keep the pictures.
+/// The workshop in a window on a damaged save: negative gold, an energy far past its maximum and a
+/// piece the catalogue does not know. Skipped without a display; set WRECKWAY_SAVES_SHOTS to keep the pictures.
 /// </summary>
 [Collection("Engine")]
 public sealed class DamagedSaveWindowTests : IDisposable
@@ -28,12 +28,11 @@ public sealed class DamagedSaveWindowTests : IDisposable
         Directory.Delete(_data, recursive: true);
     }
 
+    // The workshop tab shows the top bar's gold and energy too.
     [Theory]
-    [InlineData(540, 960, false)]
-    [InlineData(1280, 720, false)]
-    [InlineData(540, 960, true)]
-    [InlineData(1280, 720, true)]
-    public void A_damaged_save_draws_the_menu_in_a_window(int width, int height, bool workshop)
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void A_damaged_save_draws_the_workshop_in_a_window(int width, int height)
     {
         if (!GameProcess.HasDisplay())
         {
@@ -55,7 +54,7 @@ public sealed class DamagedSaveWindowTests : IDisposable
         };
         File.WriteAllText(Path.Combine(_data, FilePreferencesStore.FileName), System.Text.Json.JsonSerializer.Serialize(save));
 
-        var path = Path.Combine(_shots.FullName, $"damaged-save-{(workshop ? "workshop" : "race")}-{width}x{height}.png");
+        var path = Path.Combine(_shots.FullName, $"damaged-save-workshop-{width}x{height}.png");
         using (var host = GameHost.CreateWindowed(new HostOptions { DataDir = _data, Width = width, Height = height, ScreenshotPath = path, ScreenshotFrame = 40 }))
         {
             EquipmentDataManager.BackupFolder = host.DataFolder;
@@ -64,12 +63,9 @@ public sealed class DamagedSaveWindowTests : IDisposable
             host.Step(2);
             host.Runtime.Scenes.LoadSceneNow(MenuScene.BuildIndex);
             host.Step(30);
-            if (workshop)
-            {
-                var bar = GameObject.FindObjectOfType<MenuManager>()!.NavigationBar!;
-                ScriptedInput.Tap(RectTransform.Of(bar.EquipmentButton!.GameObject).WorldRect.Center);
-                host.Step(30);
-            }
+            var bar = GameObject.FindObjectOfType<MenuManager>()!.NavigationBar!;
+            ScriptedInput.Tap(RectTransform.Of(bar.EquipmentButton!.GameObject).WorldRect.Center);
+            host.Step(30);
 
             Assert.Equal(0, host.Run());
         }

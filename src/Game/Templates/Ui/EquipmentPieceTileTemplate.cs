@@ -45,7 +45,7 @@ public static class EquipmentPieceTileTemplate
             empty.GameObject.SetActive(false);
 
             var unknown = UiBuild.Fill(rect, "Unknown");
-            UiBuild.Image(unknown, "ui-panel", new Color(72, 72, 80)).RaycastTarget = false;
+            UiBuild.Image(unknown, "ui-panel", new Color(118, 118, 130)).RaycastTarget = false;
             UiBuild.Label(UiBuild.Place(unknown, "Mark", new Vector2(half.X, 82f), new Vector2(190f, 110f)), "?", 96f, new Color(255, 200, 60));
             UiBuild.Label(UiBuild.Place(unknown, "Text", new Vector2(half.X, 166f), new Vector2(190f, 56f)), UnknownPieceText, 28f, Color.White);
             unknown.GameObject.SetActive(false);
