@@ -144,15 +144,21 @@ public sealed class DamagedSaveTests : IDisposable
         Assert.True(known.FilledSlot!.ActiveSelf);
     }
 
-    private GameHost StartMenu()
+    /// <summary>As the game's own start does: the backup folder is the data folder; past the splash screen to the menu.</summary>
+    internal static void EnterMenu(GameHost host)
     {
-        var host = GameHost.CreateHeadless(new HostOptions { DataDir = _folder, Seed = 5 });
         EquipmentDataManager.BackupFolder = host.DataFolder;
         GameScenes.Register(host.Runtime);
         host.Runtime.Scenes.LoadSceneNow(0);
         host.Step(2);
         host.Runtime.Scenes.LoadSceneNow(MenuScene.BuildIndex);
         host.Step(3);
+    }
+
+    private GameHost StartMenu()
+    {
+        var host = GameHost.CreateHeadless(new HostOptions { DataDir = _folder, Seed = 5 });
+        EnterMenu(host);
         return host;
     }
 }

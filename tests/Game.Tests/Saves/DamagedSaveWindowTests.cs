@@ -6,7 +6,6 @@ using Wreckway.Engine.Hosting;
 using Wreckway.Engine.Storage;
 using Wreckway.Engine.UI;
 using Wreckway.Game.Tests.Support;
-using Wreckway.Scenes;
 
 namespace Wreckway.Game.Tests.Saves;
 
@@ -57,11 +56,7 @@ public sealed class DamagedSaveWindowTests : IDisposable
         var path = Path.Combine(_shots.FullName, $"damaged-save-workshop-{width}x{height}.png");
         using (var host = GameHost.CreateWindowed(new HostOptions { DataDir = _data, Width = width, Height = height, ScreenshotPath = path, ScreenshotFrame = 40 }))
         {
-            EquipmentDataManager.BackupFolder = host.DataFolder;
-            GameScenes.Register(host.Runtime);
-            host.Runtime.Scenes.LoadSceneNow(0);
-            host.Step(2);
-            host.Runtime.Scenes.LoadSceneNow(MenuScene.BuildIndex);
+            DamagedSaveTests.EnterMenu(host);
             host.Step(30);
             var bar = GameObject.FindObjectOfType<MenuManager>()!.NavigationBar!;
             ScriptedInput.Tap(RectTransform.Of(bar.EquipmentButton!.GameObject).WorldRect.Center);
