@@ -375,11 +375,21 @@ public sealed class GameManager : SceneSingleton<GameManager>
             return;
         }
 
-        var track = GameObject.Instantiate(template);
-        track.Transform.Position = System.Numerics.Vector3.Zero;
-        track.Transform.Rotation = VectorMath.Euler(0f, level.TrackRotation, 0f);
+        // The lap manager's object is the track's root: it takes the level's turn and the track goes
+        // under it, so the lap manager's forward and yaw are the placed track's.
+        var laps = LapManager.Instance;
+        var root = laps != null ? laps.Transform : null;
+        if (root != null)
+        {
+            root.SetPositionAndRotation(System.Numerics.Vector3.Zero, VectorMath.Euler(0f, level.TrackRotation, 0f));
+        }
+
+        var track = GameObject.Instantiate(template, root);
+        track.Transform.SetLocalPositionAndRotation(
+            System.Numerics.Vector3.Zero,
+            root != null ? System.Numerics.Quaternion.Identity : VectorMath.Euler(0f, level.TrackRotation, 0f));
         TrackPlaced?.Invoke(track);
-        LapManager.Instance?.UseWayPointsOf(track);
+        laps?.UseWayPointsOf(track);
     }
 
     /// <summary>The player's car of this race; a car of an earlier race may still be registered.</summary>
