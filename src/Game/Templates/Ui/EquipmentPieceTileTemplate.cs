@@ -13,7 +13,8 @@ namespace Wreckway.Templates.Ui;
 public static class EquipmentPieceTileTemplate
 {
     public const string ContainerName = "Container";
-    public const string UnknownPieceText = "UNKNOWN PIECE";
+    public const string UnknownText = "UNKNOWN";
+    public const string PieceText = "PIECE";
 
     public static readonly Vector2 TileSize = new(200f, 200f);
     public static readonly string[] RarityFrames = ["frame-common", "frame-uncommon", "frame-rare", "frame-epic", "frame-legendary"];
@@ -53,8 +54,9 @@ public static class EquipmentPieceTileTemplate
 
             var unknown = UiBuild.Fill(rect, "Unknown");
             UiBuild.Image(unknown, "ui-panel", new Color(118, 118, 130)).RaycastTarget = false;
-            UiBuild.Label(UiBuild.Place(unknown, "Mark", new Vector2(half.X, 82f), new Vector2(190f, 110f)), "?", 96f, new Color(255, 200, 60));
-            UiBuild.Label(UiBuild.Place(unknown, "Text", new Vector2(half.X, 166f), new Vector2(190f, 56f)), UnknownPieceText, 28f, Color.White);
+            UiBuild.Label(UiBuild.Place(unknown, "Mark", new Vector2(half.X, 74f), new Vector2(190f, 100f)), "?", 90f, new Color(255, 200, 60));
+            UiBuild.Label(UiBuild.Place(unknown, "Unknown", new Vector2(half.X, 144f), new Vector2(190f, 34f)), UnknownText, 30f, Color.White);
+            UiBuild.Label(UiBuild.Place(unknown, "Piece", new Vector2(half.X, 176f), new Vector2(190f, 34f)), PieceText, 30f, Color.White);
             unknown.GameObject.SetActive(false);
 
             var tile = ButtonTemplate.Attach<EquipmentPieceButton>(root.GameObject, ButtonAnimatorController.Shared);
