@@ -32,6 +32,7 @@ public sealed class GameManager : SceneSingleton<GameManager>
     private bool _isLeaving;
     private bool _isCountdownRunning;
     private bool _hasStarted;
+    private bool _isTutorialRace;
 
     /// <summary>The scene's car roster (editor value).</summary>
     public PlayerManagerSinglePlayer? PlayerManagerSinglePlayer
@@ -59,6 +60,13 @@ public sealed class GameManager : SceneSingleton<GameManager>
     public bool HasRaceEnded => _hasRaceEnded;
 
     public bool IsCountdownRunning => _isCountdownRunning;
+
+    /// <summary>
+    /// Whether this race is the tutorial race, decided once as the race starts from the saved tutorial step:
+    /// the tutorial moves the step on during its race, and a race that is not the tutorial race always
+    /// ends through the normal finish, whatever the tutorial does.
+    /// </summary>
+    public bool IsTutorialRace => _isTutorialRace;
 
     public PlayerManager? GetPlayerManager() => PlayerManager;
 
@@ -182,7 +190,7 @@ public sealed class GameManager : SceneSingleton<GameManager>
         var rank = ranking?.GetPlayerPosition() ?? 0;
         var level = _levelData!;
         var won = rank <= level.MaxRankingToCompleteLevel;
-        if (FtueProgress.HasReachedTutorialRaceFinish())
+        if (!_isTutorialRace)
         {
             var rewards = RewardManager.Instance;
             rewards?.GenerateRewardsByRank(level, rank);
@@ -226,14 +234,15 @@ public sealed class GameManager : SceneSingleton<GameManager>
 
         PlaceTrack(_levelData);
         FtueManager.Instance?.Initialize();
+        _isTutorialRace = !FtueProgress.HasClearedTutorialRace();
         var ui = UIManager.Instance;
-        if (FtueProgress.HasClearedTutorialRace())
+        if (_isTutorialRace)
         {
-            ui?.Initialize();
+            ui?.InitializeTutorialRace();
         }
         else
         {
-            ui?.InitializeTutorialRace();
+            ui?.Initialize();
         }
 
         if (ui != null)
@@ -299,14 +308,15 @@ public sealed class GameManager : SceneSingleton<GameManager>
             _isListeningToFinish = true;
         }
 
-        if (FtueProgress.HasClearedTutorialRace())
+        if (_isTutorialRace)
         {
-            StartRoutine(StartRace());
+            roster.MakePlayersInvincible();
+            FtueManager.Instance?.ShowNextStep();
+            RaceAudio.PlayMenuMusic();
         }
         else
         {
-            roster.MakePlayersInvincible();
-            RaceAudio.PlayMenuMusic();
+            StartRoutine(StartRace());
         }
     }
 
@@ -334,6 +344,7 @@ public sealed class GameManager : SceneSingleton<GameManager>
 
     private IEnumerator LoadMainMenuScene()
     {
+        ScreenFader.Instance?.FadeIn();
         RaceAudio.FadeOutMusic();
         yield return new WaitForSeconds(LoadDuration);
         SceneManager.LoadScene((int)SceneEnum.MainMenu);
