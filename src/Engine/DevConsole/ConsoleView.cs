@@ -21,7 +21,7 @@ public sealed class ConsoleView
     public const string MenuMark = "  >";
     public const string TopTitle = "Console";
 
-    public static readonly Color PanelColor = new(14, 16, 24, 235);
+    public static readonly Color PanelColor = new(14, 16, 24, 220);
     public static readonly Color RowColor = new(44, 49, 66);
     public static readonly Color MenuRowColor = new(36, 58, 84);
     public static readonly Color SelectedColor = new(250, 178, 40);
@@ -37,6 +37,7 @@ public sealed class ConsoleView
     private readonly RectTransform _panel;
     private readonly Label _title;
     private readonly ScrollView _scroll;
+    private readonly RectTransform _viewport;
     private readonly RectTransform _content;
     private readonly Label _feedback;
     private int _shownRows;
@@ -48,19 +49,18 @@ public sealed class ConsoleView
         _onRowClicked = onRowClicked;
         var left = (1080f - PanelWidth) / 2f;
         var inner = PanelWidth - (2f * Margin);
-        var height = Margin + TitleHeight + ListHeight + Margin + FeedbackHeight + Margin;
-        _panel = Place(canvas, "Panel", new Vector2(left, PanelTop), new Vector2(PanelWidth, height));
+        _panel = Place(canvas, "Panel", new Vector2(left, PanelTop), new Vector2(PanelWidth, PanelHeight(VisibleRows)));
         AddImage(_panel, PanelColor, raycastTarget: true);
 
         var y = Margin;
         _title = AddLabel(Place(_panel, "Title", new Vector2(Margin, y), new Vector2(inner, TitleHeight)), TopTitle, 52f, TextColor, bold: true);
         y += TitleHeight;
 
-        var viewport = Place(_panel, "List", new Vector2(Margin, y), new Vector2(inner, ListHeight));
-        AddImage(viewport, Color.Clear, raycastTarget: true);
-        viewport.GameObject.AddComponent<Mask>().ShowMaskGraphic = false;
-        _content = Place(viewport, "Content", Vector2.Zero, new Vector2(inner, ListHeight));
-        _scroll = viewport.GameObject.AddComponent<ScrollView>();
+        _viewport = Place(_panel, "List", new Vector2(Margin, y), new Vector2(inner, ListHeight));
+        AddImage(_viewport, Color.Clear, raycastTarget: true);
+        _viewport.GameObject.AddComponent<Mask>().ShowMaskGraphic = false;
+        _content = Place(_viewport, "Content", Vector2.Zero, new Vector2(inner, ListHeight));
+        _scroll = _viewport.GameObject.AddComponent<ScrollView>();
         _scroll.Content = _content;
         _scroll.WheelStep = RowPitch;
         y += ListHeight + Margin;
@@ -117,7 +117,13 @@ public sealed class ConsoleView
             row.Label.Color = selected ? SelectedTextColor : TextColor;
         }
 
-        _content.SizeDelta = new Vector2(_content.SizeDelta.X, MathF.Max(ListHeight, count * RowPitch));
+        // The panel fits a short menu; a long one scrolls in a list of VisibleRows rows.
+        var shownRows = Math.Clamp(count, 1, VisibleRows);
+        var listHeight = shownRows * RowPitch;
+        _panel.SizeDelta = new Vector2(PanelWidth, PanelHeight(shownRows));
+        _viewport.SizeDelta = new Vector2(_viewport.SizeDelta.X, listHeight);
+        _content.SizeDelta = new Vector2(_content.SizeDelta.X, MathF.Max(listHeight, count * RowPitch));
+        RectTransform.Of(_feedback.GameObject).AnchoredPosition = new Vector2(Margin, Margin + TitleHeight + listHeight + Margin);
         if (!ReferenceEquals(menu, _shownMenu))
         {
             // Another menu: start from its top.
@@ -139,17 +145,20 @@ public sealed class ConsoleView
 
         var top = _scrollTarget * RowPitch;
         var bottom = top + RowHeight;
+        var listHeight = _viewport.SizeDelta.Y;
         if (top < _scroll.Offset)
         {
             _scroll.ScrollTo(top);
         }
-        else if (bottom > _scroll.Offset + ListHeight)
+        else if (bottom > _scroll.Offset + listHeight)
         {
-            _scroll.ScrollTo(bottom - ListHeight);
+            _scroll.ScrollTo(bottom - listHeight);
         }
 
         _scrollTarget = -1;
     }
+
+    private static float PanelHeight(int rows) => Margin + TitleHeight + (rows * RowPitch) + Margin + FeedbackHeight + Margin;
 
     private Row MakeRow(int index)
     {
