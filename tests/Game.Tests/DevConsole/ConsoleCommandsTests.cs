@@ -126,8 +126,11 @@ public sealed class ConsoleCommandsTests
         Assert.All(SavedInventory(), p => Assert.Equal(0, p.Level));
     }
 
-    [Fact]
-    public void The_energy_commands_save_the_energy_and_reload_the_menu_with_the_workshop_open_without_an_exception()
+    [Theory]
+    [InlineData("workshop")]
+    [InlineData("piece detail")]
+    [InlineData("merge screen")]
+    public void The_energy_commands_save_the_energy_and_reload_the_menu_through_an_open_workshop_without_an_error(string open)
     {
         using var game = InMenu();
         var log = new CaptureLogSink();
@@ -135,13 +138,26 @@ public sealed class ConsoleCommandsTests
         try
         {
             // Pieces on show in the open workshop, so its screens are torn down by the reload.
-            Run(game, "Equipment/Add 1 equipment of each type");
+            Run(game, "Equipment/Add Merge Test Equipment Pieces");
             var bar = GameObject.FindObjectOfType<NavigationBar>()!;
             game.Tap(bar.EquipmentButton!);
             game.Host.RunFor(0.5);
-            Assert.True(bar.EquipmentScreen!.GameObject.ActiveInHierarchy);
-            var loads = game.Host.Runtime.Scenes.LoadCount;
+            var workshop = bar.EquipmentScreen!;
+            Assert.True(workshop.GameObject.ActiveInHierarchy);
+            if (open == "piece detail")
+            {
+                game.Tap(workshop.FirstEquipmentPiece()!);
+                game.Host.RunFor(0.5);
+                Assert.True(workshop.EquipmentPieceDetail!.IsOpen);
+            }
+            else if (open == "merge screen")
+            {
+                game.Tap(workshop.EquipmentMergeButton!);
+                game.Host.RunFor(0.5);
+                Assert.True(workshop.EquipmentMergeScreen!.GameObject.ActiveInHierarchy);
+            }
 
+            var loads = game.Host.Runtime.Scenes.LoadCount;
             Run(game, "Energy/Empty Energy");
             Assert.Equal(0f, Store.GetFloat(EnergyDataManager.Energy));
             Assert.Equal(loads + 1, game.Host.Runtime.Scenes.LoadCount);
