@@ -308,6 +308,29 @@ public sealed class ConsoleCommandsTests
         Assert.Equal(EnergyDataManager.Instance!.GetMaxEnergy(), Store.GetFloat(EnergyDataManager.Energy));
     }
 
+    [Fact]
+    public void The_console_option_runs_its_commands_in_order_in_the_game_process()
+    {
+        var folder = Directory.CreateTempSubdirectory("wreckway-console-").FullName;
+        try
+        {
+            var (exit, output) = Support.GameProcess.Run(
+                TimeSpan.FromMinutes(2),
+                "--headless", "--frames", "90", "--data-dir", folder, "--console", "Game/Skip FTUE", "--console", "Game/Add 10000 Gold", "--console", "Race/Win Race");
+            Assert.True(exit == 0, output);
+            Assert.Contains("Scene loaded: 1 'MainMenu'", output);
+            Assert.Contains("Race/Win Race did nothing: no race is running.", output);
+            var saved = new FilePreferencesStore(folder);
+            Assert.Equal(FtueManager.FinalStep + 1, saved.GetInt(GameDataManager.FtueStep));
+            Assert.Equal(1, saved.GetInt(ProgressionDataManager.Node));
+            Assert.Equal(CurrencyCommands.AddGold10000Command.Amount, saved.GetInt(CurrencyDataManager.Gold));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     /// <summary>A new game past the tutorial by the console, waiting in the menu.</summary>
     private static PlayedGame InMenu()
     {

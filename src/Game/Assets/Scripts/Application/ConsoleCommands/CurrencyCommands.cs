@@ -98,32 +98,22 @@ public static class CurrencyCommands
         public void Execute() => CommandSupport.Require(TalentsDataManager.Instance, Name)?.IncreaseTalentLevel(TalentType.SponsorProgram);
     }
 
-    public sealed class AllTalentsToLevel0Command : IConsoleCommand
+    public sealed class AllTalentsToLevel0Command() : AllTalentsToLevelCommand(0);
+
+    public sealed class AllTalentsToLevel10Command() : AllTalentsToLevelCommand(10);
+
+    public sealed class AllTalentsToLevel19Command() : AllTalentsToLevelCommand(19);
+
+    public sealed class AllTalentsToLevel20Command() : AllTalentsToLevelCommand(20);
+
+    /// <summary>Every talent to one level; the sponsor talent to at most 10 (the talents manager's bulk rule).</summary>
+    public abstract class AllTalentsToLevelCommand(int level) : IConsoleCommand
     {
-        public string Name => "Game/All Talents to level 0";
+        public int Level => level;
 
-        public void Execute() => SetAllTalents(Name, 0);
-    }
+        public string Name => $"Game/All Talents to level {level}";
 
-    public sealed class AllTalentsToLevel10Command : IConsoleCommand
-    {
-        public string Name => "Game/All Talents to level 10";
-
-        public void Execute() => SetAllTalents(Name, 10);
-    }
-
-    public sealed class AllTalentsToLevel19Command : IConsoleCommand
-    {
-        public string Name => "Game/All Talents to level 19";
-
-        public void Execute() => SetAllTalents(Name, 19);
-    }
-
-    public sealed class AllTalentsToLevel20Command : IConsoleCommand
-    {
-        public string Name => "Game/All Talents to level 20";
-
-        public void Execute() => SetAllTalents(Name, 20);
+        public void Execute() => CommandSupport.Require(TalentsDataManager.Instance, Name)?.SetAllTalentsToLevel(level);
     }
 
     /// <summary>Common level-0 pieces of the given catalogue ids, in order, added with one save; an id the catalogue lacks is left out.</summary>
@@ -145,7 +135,4 @@ public static class CurrencyCommands
 
         equipment.AddPieceListToInventory(pieces);
     }
-
-    private static void SetAllTalents(string commandName, int level) =>
-        CommandSupport.Require(TalentsDataManager.Instance, commandName)?.SetAllTalentsToLevel(level);
 }
