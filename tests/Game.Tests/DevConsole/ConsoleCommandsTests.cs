@@ -350,8 +350,10 @@ public sealed class ConsoleCommandsTests
 
     private static Equipment SavedEquipment()
     {
-        Assert.True(EquipmentRecordJson.TryRead(Store.GetString(EquipmentDataManager.Equipment), out var record, out var error), error);
-        return record!;
+        Assert.True(EquipmentRecordJson.TryRead(Store.GetString(EquipmentDataManager.Equipment), out var record, out var problems, out var lost, out var error), error);
+        Assert.Empty(problems);
+        Assert.False(lost);
+        return record;
     }
 
     private static List<EquipmentPieceInstance> SavedInventory() => SavedEquipment().GetInventoryPieceInstances();
