@@ -249,7 +249,7 @@ public sealed class ConsoleCommandsTests
     }
 
     [Fact]
-    public void Race_outcomes_do_nothing_in_the_menu_or_in_the_tutorial_race_which_still_plays_to_its_end()
+    public void Race_outcomes_do_nothing_in_the_menu_or_in_the_tutorial_race_which_goes_on_for_its_steps()
     {
         using var game = new PlayedGame();
         var names = new[] { "Race/Win Race", "Race/Lose Race", "Race/Destroy Car" };
@@ -268,14 +268,15 @@ public sealed class ConsoleCommandsTests
             Assert.Equal($"{name} did nothing: the tutorial race ends only by driving it.", DeveloperConsole.Instance!.Feedback);
         }
 
+        // Nothing ended: the tutorial's steps still have their race, and no panel or report came of it.
+        var step = Store.GetInt(GameDataManager.FtueStep);
+        game.Host.RunFor(GameManager.EndGamePanelWaitTime + 0.2);
         Assert.False(GameManager.Instance.HasRaceEnded);
         Assert.False(Player.LocalInstance!.IsWrecked);
+        Assert.Equal(RaceScene.BuildIndex, game.Scene);
+        Assert.Equal(0, game.Ui.EndGameAnimationsStarted);
         Assert.Equal(0, Store.GetInt(ProgressionDataManager.Node));
-
-        // The tutorial race still ends by its lap and moves on to the menu.
-        game.DriveTheLap();
-        Assert.True(game.RunUntil(() => game.Scene == MenuScene.BuildIndex, 4.0), "the tutorial race never moved on");
-        Assert.Equal(1, Store.GetInt(ProgressionDataManager.Node));
+        Assert.Equal(step, Store.GetInt(GameDataManager.FtueStep));
     }
 
     [Fact]
