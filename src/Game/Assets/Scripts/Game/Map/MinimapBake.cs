@@ -100,6 +100,7 @@ public sealed class MinimapBake : Behaviour
         if (_framesDrawn > 1)
         {
             _camera.IsEnabled = false;
+            _camera = null;
         }
     }
 }
