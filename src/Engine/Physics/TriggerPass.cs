@@ -251,75 +251,59 @@ internal sealed class TriggerPass
     /// <summary>Volumes that moved or changed test the resting solids they now cover, which did not query.</summary>
     private void FindRestingSolidsInMovedVolumes(LayerCollisionMatrix matrix)
     {
-        if (_moved.Count == 0)
-        {
-            return;
-        }
-
-        var sink = new ProxySink(_hits);
-        var solverTree = _world.Solver.DynamicTree;
         for (var i = 0; i < _moved.Count; i++)
         {
             var trigger = _moved[i];
-            var proxy = trigger.Proxy!;
-            var box = proxy.WorldBoundingBox;
-            _hits.Clear();
-            solverTree.Query(ref sink, in box);
-            for (var h = 0; h < _hits.Count; h++)
-            {
-                if (_hits[h] is not RigidBodyShape shape
-                    || _world.OwnerOf(shape.ShapeId) is not { Binding: ColliderBinding.Body } solid
-                    || solid.Check.RestingStep != _step
-                    || !ReferenceEquals(solid.Shape, shape)
-                    || solid.AttachedRigidbody?.Body is not { } body
-                    || ReferenceEquals(trigger.AttachedRigidbody, solid.AttachedRigidbody)
-                    || !matrix.Collides(trigger.GameObject.Layer, solid.GameObject.Layer))
-                {
-                    continue;
-                }
-
-                var orientation = body.Orientation;
-                var position = body.Position;
-                if (ShapeFactory.Overlaps(shape, in orientation, in position, proxy))
-                {
-                    Mark(trigger, solid);
-                }
-            }
+            MarkSolverShapesIn(trigger, trigger.Proxy!, matrix, resting: true);
         }
-
-        _hits.Clear();
     }
 
     private void FindStaticsInMovingVolumes(List<Collider> triggers, LayerCollisionMatrix matrix)
     {
-        var sink = new ProxySink(_hits);
-        var solverTree = _world.Solver.DynamicTree;
         for (var i = 0; i < triggers.Count; i++)
         {
             var trigger = triggers[i];
-            if (trigger.AttachedRigidbody == null || trigger.Proxy is not { InTree: true } proxy)
+            if (trigger.AttachedRigidbody != null && trigger.Proxy is { InTree: true } proxy)
+            {
+                MarkSolverShapesIn(trigger, proxy, matrix, resting: false);
+            }
+        }
+    }
+
+    /// <summary>Tests the solver's shapes under a volume: its static solids, or the body solids resting this pass.</summary>
+    private void MarkSolverShapesIn(Collider trigger, TriggerProxy proxy, LayerCollisionMatrix matrix, bool resting)
+    {
+        var sink = new ProxySink(_hits);
+        var box = proxy.WorldBoundingBox;
+        _hits.Clear();
+        _world.Solver.DynamicTree.Query(ref sink, in box);
+        for (var h = 0; h < _hits.Count; h++)
+        {
+            if (_hits[h] is not RigidBodyShape shape
+                || _world.OwnerOf(shape.ShapeId) is not { } solid
+                || !matrix.Collides(trigger.GameObject.Layer, solid.GameObject.Layer))
             {
                 continue;
             }
 
-            var box = proxy.WorldBoundingBox;
-            _hits.Clear();
-            solverTree.Query(ref sink, in box);
-            for (var h = 0; h < _hits.Count; h++)
+            var body = resting
+                ? solid.Binding == ColliderBinding.Body
+                    && solid.Check.RestingStep == _step
+                    && ReferenceEquals(solid.Shape, shape)
+                    && !ReferenceEquals(trigger.AttachedRigidbody, solid.AttachedRigidbody)
+                        ? solid.AttachedRigidbody?.Body
+                        : null
+                : solid.Binding == ColliderBinding.Static ? solid.OwnBody : null;
+            if (body == null)
             {
-                if (_hits[h] is not RigidBodyShape shape
-                    || _world.OwnerOf(shape.ShapeId) is not { Binding: ColliderBinding.Static, OwnBody: { } body } solid
-                    || !matrix.Collides(trigger.GameObject.Layer, solid.GameObject.Layer))
-                {
-                    continue;
-                }
+                continue;
+            }
 
-                var orientation = body.Orientation;
-                var position = body.Position;
-                if (ShapeFactory.Overlaps(shape, in orientation, in position, proxy))
-                {
-                    Mark(trigger, solid);
-                }
+            var orientation = body.Orientation;
+            var position = body.Position;
+            if (ShapeFactory.Overlaps(shape, in orientation, in position, proxy))
+            {
+                Mark(trigger, solid);
             }
         }
 

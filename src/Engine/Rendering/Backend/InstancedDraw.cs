@@ -7,7 +7,9 @@ namespace Wreckway.Engine.Rendering.Backend;
 /// Instanced mesh draws with instance buffers that live as long as their batch. Raylib's own
 /// instanced draw makes, fills and deletes a buffer on every call; here each batch keeps one buffer
 /// per camera pass (the passes see different instances) and only its contents are rewritten.
-/// Buffers grow by doubling and are freed once their batch has gone unused for a while.
+/// Buffers grow by doubling and are freed once their batch has gone unused for a while. Each batch and
+/// pass has a few buffers used in turn, frame by frame: rewriting a buffer the driver may still be
+/// drawing from (a threaded software rasteriser finishing the frame before) would wait for it.
 /// </summary>
 internal sealed class InstancedDraw : IDisposable
 {
@@ -15,6 +17,7 @@ internal sealed class InstancedDraw : IDisposable
     private const int FloatType = 0x1406;
     private const int MatrixBytes = 64;
     private const int UnusedFrames = 600;
+    private const int FramesInTurn = 3;
 
     private readonly Dictionary<(object Batch, int Pass), InstanceBuffer> _buffers = [];
     private readonly List<(object Batch, int Pass)> _stale = [];
@@ -133,7 +136,7 @@ internal sealed class InstancedDraw : IDisposable
 
     private unsafe uint Fill(object batch, int pass, Matrix4x4[] transforms, int count)
     {
-        var key = (batch, pass);
+        var key = (batch, (pass * FramesInTurn) + (Time.FrameCount % FramesInTurn));
         _buffers.TryGetValue(key, out var buffer);
         fixed (Matrix4x4* data = transforms)
         {
