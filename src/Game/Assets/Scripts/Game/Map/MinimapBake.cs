@@ -22,13 +22,13 @@ public sealed class MinimapBake : Behaviour
     /// </summary>
     public const int Pixels = 2048;
 
-    private static RenderTexture? _texture;
-
     /// <summary>Past the outermost waypoints: more than the map's window reaches from the road, corner included.</summary>
     public const float Margin = 120f;
 
     /// <summary>What the map leaves out, as the live map's camera draws it.</summary>
     public static readonly string[] LeftOut = ["UI", "Trigger", "Minimap", "Player", "Zombie", "Obstacle"];
+
+    private static RenderTexture? _texture;
 
     private Wreckway.Engine.Rendering.Camera? _camera;
     private RawImage? _picture;
@@ -48,7 +48,7 @@ public sealed class MinimapBake : Behaviour
 
     /// <summary>
     /// Draws the ground around <paramref name="points"/> (the track's waypoints, in world space) from
-    /// above with the live map camera's settings, into a new texture the picture shows.
+    /// above with the live map camera's settings, into the texture the picture shows.
     /// </summary>
     public void Bake(IReadOnlyList<Vector3> points, Wreckway.Engine.Rendering.Camera liveCamera)
     {
