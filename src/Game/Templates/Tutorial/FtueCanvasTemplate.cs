@@ -25,16 +25,17 @@ public static class FtueCanvasTemplate
 
     public static readonly Color OverlayColor = new(4, 8, 20, 185);
     public static readonly Color BackdropColor = new(4, 8, 20, 150);
-    public static readonly Vector2 BubbleCentre = new(640f, 1110f);
+    public static readonly Vector2 BubbleCentre = new(600f, 930f);
     public static readonly Vector2 BubbleSize = new(760f, 330f);
     public static readonly Vector2 CharacterCentre = new(210f, 1500f);
     public static readonly Vector2 TopTextCentre = new(540f, 330f);
-    public static readonly Vector2 BottomTextCentre = new(540f, 1290f);
+    public static readonly Vector2 BottomTextCentre = new(540f, 1200f);
 
     /// <summary>Padding around a target the hole fits itself to, in canvas units.</summary>
     public static readonly Vector2 HolePadding = new(28f, 28f);
 
     private static readonly Color BubbleInk = new(24, 28, 44);
+    private static readonly Color BubblePaper = new(250, 246, 234);
 
     /// <summary>The race scene's tutorial visuals: the talk overlay and the two labels.</summary>
     public static void BuildRace(FtueManager ftue) =>
@@ -85,11 +86,11 @@ public static class FtueCanvasTemplate
 
         var bubble = UiBuild.Place(root, "Bubble", BubbleCentre, BubbleSize);
         var bubbleBody = UiBuild.Fill(bubble, BodyName);
-        var tail = UiBuild.Place(bubbleBody, "Tail", new Vector2(40f, BubbleSize.Y - 40f), new Vector2(90f, 90f));
+        var tail = UiBuild.Place(bubbleBody, "Tail", new Vector2(90f, BubbleSize.Y), new Vector2(90f, 90f));
         tail.Rotation = 45f;
-        UiBuild.Image(tail, "ui-white", Color.White, ImageType.Simple).RaycastTarget = false;
-        UiBuild.Image(bubbleBody, "ui-panel", Color.White).RaycastTarget = false;
-        UiBuild.Panel(UiBuild.Place(bubbleBody, "Stripe", new Vector2(BubbleSize.X / 2f, 18f), new Vector2(BubbleSize.X - 60f, 8f)), Palette.Gold);
+        UiBuild.Panel(tail, BubblePaper);
+        UiBuild.Panel(bubbleBody, BubblePaper);
+        UiBuild.Panel(UiBuild.Place(bubbleBody, "Stripe", new Vector2(BubbleSize.X / 2f, 10f), new Vector2(BubbleSize.X, 20f)), Palette.Gold);
         ftue.BubbleTextAnimator = Animate(bubble.GameObject, TutorialAnimations.Pop);
 
         var text = UiBuild.Place(root, "BubbleText", BubbleCentre, BubbleSize - new Vector2(80f, 70f));
@@ -117,18 +118,20 @@ public static class FtueCanvasTemplate
     private static void BuildCrewChief(RectTransform body)
     {
         var skin = new Color(236, 178, 128);
-        Shape(body, "Torso", new Vector2(190f, 440f), new Vector2(300f, 250f), "ui-panel", new Color(230, 110, 30));
-        Shape(body, "Bib", new Vector2(190f, 430f), new Vector2(170f, 200f), "ui-panel", new Color(250, 140, 50));
+        Shape(body, "Torso", new Vector2(190f, 450f), new Vector2(300f, 250f), "ui-circle", new Color(230, 110, 30));
+        Shape(body, "Bib", new Vector2(190f, 450f), new Vector2(160f, 200f), "ui-white", new Color(250, 150, 60));
+        Shape(body, "StrapLeft", new Vector2(125f, 385f), new Vector2(26f, 110f), "ui-white", new Color(250, 150, 60));
+        Shape(body, "StrapRight", new Vector2(255f, 385f), new Vector2(26f, 110f), "ui-white", new Color(250, 150, 60));
         Shape(body, "Badge", new Vector2(190f, 400f), new Vector2(64f, 64f), "icon-star", Color.White);
         Shape(body, "Neck", new Vector2(190f, 310f), new Vector2(90f, 60f), "ui-white", skin);
         Shape(body, "Head", new Vector2(190f, 215f), new Vector2(210f, 220f), "ui-circle", skin);
         Shape(body, "Beard", new Vector2(190f, 285f), new Vector2(150f, 70f), "ui-circle", new Color(110, 70, 40));
-        Shape(body, "CapBrim", new Vector2(215f, 140f), new Vector2(250f, 40f), "ui-panel", new Color(180, 30, 30));
+        Shape(body, "CapBrim", new Vector2(215f, 140f), new Vector2(250f, 34f), "ui-white", new Color(180, 30, 30));
         Shape(body, "Cap", new Vector2(190f, 110f), new Vector2(200f, 100f), "ui-circle", new Color(210, 40, 40));
-        Shape(body, "Goggles", new Vector2(190f, 200f), new Vector2(190f, 60f), "ui-panel", new Color(40, 44, 60));
+        Shape(body, "Goggles", new Vector2(190f, 200f), new Vector2(190f, 60f), "ui-white", new Color(40, 44, 60));
         Shape(body, "LensLeft", new Vector2(148f, 200f), new Vector2(56f, 44f), "ui-circle", new Color(120, 200, 255));
         Shape(body, "LensRight", new Vector2(232f, 200f), new Vector2(56f, 44f), "ui-circle", new Color(120, 200, 255));
-        Shape(body, "Smile", new Vector2(190f, 262f), new Vector2(70f, 16f), "ui-panel", new Color(90, 30, 30));
+        Shape(body, "Smile", new Vector2(190f, 262f), new Vector2(70f, 14f), "ui-white", new Color(90, 30, 30));
     }
 
     private static void Shape(RectTransform parent, string name, Vector2 centre, Vector2 size, string sprite, Color tint) =>
@@ -179,7 +182,6 @@ public static class FtueCanvasTemplate
         head.Rotation = 45f;
         UiBuild.Image(head, "ui-white", Palette.Gold, ImageType.Simple).RaycastTarget = false;
         UiBuild.Image(UiBuild.Place(body, "Shaft", new Vector2(5f, -150f), new Vector2(40f, 110f)), "ui-white", Palette.Gold, ImageType.Simple).RaycastTarget = false;
-        UiBuild.Image(UiBuild.Place(body, "Ring", new Vector2(5f, 5f), new Vector2(70f, 70f)), "ui-circle", Palette.Gold.WithAlpha(0.55f), ImageType.Simple).RaycastTarget = false;
     }
 
     // Grid cells: the hole is authored at the base cell and scaled with the grid, like the cells.
@@ -188,9 +190,9 @@ public static class FtueCanvasTemplate
         FtueTarget.EquipmentPartButton or FtueTarget.EquipmentPart2MergeButton or FtueTarget.EquipmentPart3MergeButton =>
             new Vector2(UI.MainMenu.EquipmentGrid.BaseCellSize + HolePadding.X, UI.MainMenu.EquipmentGrid.BaseCellSize + HolePadding.Y),
 
-        // Shifted right by the offset: wide enough to still cover the cell.
+        // Shifted right by the offset, and narrower by twice as much, so the cell beside it stays covered.
         FtueTarget.EquipmentPart1MergeButton =>
-            new Vector2(UI.MainMenu.EquipmentGrid.BaseCellSize + HolePadding.X + (2f * FtueManager.MergePart1XOffset), UI.MainMenu.EquipmentGrid.BaseCellSize + HolePadding.Y),
+            new Vector2(UI.MainMenu.EquipmentGrid.BaseCellSize + HolePadding.X - (2f * FtueManager.MergePart1XOffset), UI.MainMenu.EquipmentGrid.BaseCellSize + HolePadding.Y),
         _ => Vector2.Zero,
     };
 

@@ -26,6 +26,9 @@ public sealed partial class FtueManager
     private Animator? _tutorialTopTextAnimator;
     private FtueHighlight?[] _highlights = new FtueHighlight?[FtueHighlight.TargetCount];
 
+    // Canvas units from the top under which a pointer would leave the picture above its target.
+    private const float PointerFlipHeight = 300f;
+
     private Action<InteractableButton>? _tapHandler;
 
     // The highlight on show and what it follows; the hole is placed again every frame while it shows.
@@ -168,7 +171,9 @@ public sealed partial class FtueManager
         hole.SetSize(size);
         if (highlight.Pointer?.GetComponent<RectTransform>() is { } pointer)
         {
+            // It points down from above; near the top of the canvas it points up from below instead.
             pointer.Position = target.WorldRect.Center;
+            pointer.Rotation = target.WorldRect.Center.Y < PointerFlipHeight ? 180f : 0f;
         }
     }
 
