@@ -14,7 +14,7 @@ namespace Wreckway.Game.Tests.Workshop;
 
 /// <summary>
 /// The workshop's popups in a window on the real menu scene: a piece's detail from the inventory and from
-/// a slot, the merge screen with the chosen piece and one copy placed, the merge animation at its reveal,
+/// a slot, the merge screen as it opens and with the chosen piece and one copy placed, the merge animation at its reveal,
 /// and the tabs with their badges. Skipped without a display; set WRECKWAY_WORKSHOP_SHOTS to keep them.
 /// </summary>
 [Collection("Engine")]
@@ -26,6 +26,7 @@ public sealed class WorkshopPopupScreenshotTests : IDisposable
     {
         InventoryDetail,
         SlotDetail,
+        MergeOpen,
         MergePicked,
         MergeReveal,
         Badges,
@@ -41,6 +42,7 @@ public sealed class WorkshopPopupScreenshotTests : IDisposable
     [InlineData(Moment.InventoryDetail, 540, 960, 90)]
     [InlineData(Moment.InventoryDetail, 1280, 720, 90)]
     [InlineData(Moment.SlotDetail, 540, 960, 90)]
+    [InlineData(Moment.MergeOpen, 540, 960, 90)]
     [InlineData(Moment.MergePicked, 540, 960, 150)]
     [InlineData(Moment.MergeReveal, 540, 960, 370)]
     [InlineData(Moment.MergeReveal, 1280, 720, 370)]

@@ -23,7 +23,7 @@ public static class EquipmentMergeScreenTemplate
     public static readonly float[] HolderX = [190f, 520f, 850f];
     public static readonly Vector2 ResultCentre = new(190f, 720f);
     public static readonly Vector2 MergeButtonCentre = new(520f, 965f);
-    public static readonly Vector2 GridCentre = new(520f, 1395f);
+    public static readonly Vector2 GridCentre = new(520f, 1410f);
     public static readonly Vector2 GridSize = EquipmentScreenTemplate.GridSize with { Y = 620f };
 
     public static EquipmentMergeScreen Build(RectTransform parent, MergeAnimationScreen animation) =>
@@ -46,15 +46,17 @@ public static class EquipmentMergeScreenTemplate
             UiBuild.Image(requirements, "ui-bar-back", Color.White).RaycastTarget = false;
             var requirementsText = Text(requirements, "Text", new Vector2(490f, 45f), new Vector2(940f, 80f), 36f, Palette.Cream);
 
-            var arrow = UiBuild.Place(panel, "Arrow", new Vector2(190f, 585f), new Vector2(60f, 60f));
+            // The result's holder and its preview show once a piece is chosen.
+            var previewArea = UiBuild.Fill(panel, "PreviewArea");
+            var arrow = UiBuild.Place(previewArea, "Arrow", new Vector2(190f, 585f), new Vector2(60f, 60f));
             UiBuild.Image(arrow, "icon-back", Palette.GoldLight, ImageType.Simple).RaycastTarget = false;
             arrow.Rotation = -90f;
 
-            var resultFrame = UiBuild.Place(panel, "ResultHolder", ResultCentre, HolderSize + new Vector2(20f, 20f));
+            var resultFrame = UiBuild.Place(previewArea, "ResultHolder", ResultCentre, HolderSize + new Vector2(20f, 20f));
             UiBuild.Image(resultFrame, "ui-circle", Palette.GoldLight.WithAlpha(0.22f), ImageType.Simple).RaycastTarget = false;
             var result = UiBuild.Place(resultFrame, "Place", (HolderSize + new Vector2(20f, 20f)) / 2f, EquipmentPieceTileTemplate.TileSize);
 
-            var preview = UiBuild.Place(panel, "Preview", new Vector2(665f, 720f), new Vector2(700f, 300f));
+            var preview = UiBuild.Place(previewArea, "Preview", new Vector2(665f, 720f), new Vector2(700f, 300f));
             var name = Text(preview, "Name", new Vector2(350f, 40f), new Vector2(690f, 70f), 50f, Palette.White, Alignment.Left);
             var maxLevel = Text(preview, "MaxLevel", new Vector2(350f, 112f), new Vector2(690f, 56f), 38f, Palette.Cream, Alignment.Left);
             var baseStat = Text(preview, "BaseStat", new Vector2(350f, 172f), new Vector2(690f, 56f), 38f, Palette.Cream, Alignment.Left);
@@ -84,8 +86,8 @@ public static class EquipmentMergeScreenTemplate
             var merge = ButtonTemplate.Build(panel, "MergeButton", MergeButtonCentre, new Vector2(460f, 150f), "ui-button-green", Color.White, "MERGE");
             merge.GameObject.SetActive(false);
 
-            Text(panel, "GridTitle", new Vector2(250f, 1050f), new Vector2(420f, 70f), 46f, Palette.White, Alignment.Left).Text = "YOUR PIECES";
-            var sort = ButtonTemplate.Build<EquipmentSortButton>(panel, "SortButton", new Vector2(860f, 1050f), EquipmentScreenTemplate.SmallButtonSize, "ui-button", Palette.Blue);
+            Text(panel, "GridTitle", new Vector2(250f, 1030f), new Vector2(420f, 70f), 46f, Palette.White, Alignment.Left).Text = "YOUR PIECES";
+            var sort = ButtonTemplate.Build<EquipmentSortButton>(panel, "SortButton", new Vector2(860f, 1030f), EquipmentScreenTemplate.SmallButtonSize, "ui-button", Palette.Blue);
             var sortLabel = UiBuild.Label(UiBuild.Fill(RectTransform.Of(sort.GameObject), "Caption"), string.Empty, 36f, Palette.White);
             sortLabel.RaycastTarget = false;
             sort.Text = sortLabel;
@@ -116,7 +118,7 @@ public static class EquipmentMergeScreenTemplate
             popup.NewEquipmentMaxLevel = maxLevel;
             popup.NewEquipmentBaseStat = baseStat;
             popup.NewEquipmentTrait = trait;
-            popup.NewEquipmentFullDescription = preview.GameObject;
+            popup.NewEquipmentFullDescription = previewArea.GameObject;
             popup.SelectNewEquipmentText = prompt.GameObject;
             popup.MergeAnimationScreen = animation;
             return popup;
