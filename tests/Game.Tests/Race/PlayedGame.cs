@@ -99,13 +99,19 @@ internal sealed class PlayedGame : IDisposable
     public void DriveTheLap()
     {
         Assert.True(RunUntil(() => Player.LocalInstance is { } car && car.Movement!.IsEnabledToDrive, 10.0), "the player's car never got going");
+        DriveTheLap(Host);
+    }
+
+    /// <summary>The player's car enters every waypoint from the one after the line round to the line, one a frame.</summary>
+    public static void DriveTheLap(GameHost host)
+    {
         var laps = LapManager.Instance!;
         var count = laps.WayPointCount;
         var line = Enumerable.Range(0, count).First(i => laps.GetWayPoint(i)!.IsTrackEnd);
         for (var i = 1; i <= count; i++)
         {
             laps.GetWayPoint((line + i) % count)!.CarEntered(Player.LocalInstance!);
-            Host.Step();
+            host.Step();
         }
     }
 

@@ -181,7 +181,7 @@ internal sealed class TutorialRun : IDisposable
                 Assert.True(RunUntil(() => Ftue.CurrentStep == 4, 1.0), "the checkpoint did not stop the drive");
                 break;
             case 5:
-                DriveTheLap();
+                Race.PlayedGame.DriveTheLap(Host);
                 Assert.True(RunUntil(() => Ftue.CurrentStep == 6, 1.0), "the lap did not end the drive");
                 break;
             case 7:
@@ -251,7 +251,7 @@ internal sealed class TutorialRun : IDisposable
         Host.Step(2);
         Assert.False(UIManager.Instance!.IsTutorialRace);
         Assert.True(RunUntil(() => Player.LocalInstance?.Movement?.IsEnabledToDrive == true, 6.0), "the real race never started");
-        DriveTheLap();
+        Race.PlayedGame.DriveTheLap(Host);
         var ui = UIManager.Instance!;
         Assert.True(RunUntil(() => ui.IsEndGamePanelShown, GameManager.EndGamePanelWaitTime + 0.5), "no end panel after the real race");
         RaceWonPieces.AddRange(RewardManager.Instance!.GetEquipmentPieces());
@@ -260,19 +260,6 @@ internal sealed class TutorialRun : IDisposable
         Tap(panel.CloseButton!);
         Assert.True(RunUntil(() => Scene == MenuScene.BuildIndex, 1.5), "the panel did not lead back to the menu");
         Host.Step(2);
-    }
-
-    /// <summary>The player's car enters every waypoint from the one after the line round to the line, one a frame.</summary>
-    private void DriveTheLap()
-    {
-        var laps = LapManager.Instance!;
-        var count = laps.WayPointCount;
-        var line = Enumerable.Range(0, count).First(i => laps.GetWayPoint(i)!.IsTrackEnd);
-        for (var i = 1; i <= count; i++)
-        {
-            laps.GetWayPoint((line + i) % count)!.CarEntered(Player.LocalInstance!);
-            Host.Step();
-        }
     }
 
     private GameHost Launch()
