@@ -54,6 +54,13 @@ public sealed class GameHost : IDisposable
 
         // Headless runs never touch the sound device; a window tries it and falls back to silence.
         Audio.AudioSystem.Initialize(Runtime, tryDevice: windowed);
+
+        // The developer console is there in every scene; the game registers its commands with it.
+        var console = DevConsole.DeveloperConsole.Create();
+        foreach (var name in options.ConsoleCommands)
+        {
+            console.RunAtStart(name);
+        }
     }
 
     public HostOptions Options { get; }

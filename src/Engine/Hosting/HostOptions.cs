@@ -14,6 +14,7 @@ public sealed class HostOptions
           --screenshot FILE       write frame --screenshot-frame as a PNG to FILE, then exit
           --screenshot-frame N    the frame to capture (default 30)
           --width W --height H    window size in pixels (default 540x960)
+          --console NAME          run the developer console's command NAME at start (repeatable, in order)
           --help                  show this text
         """;
 
@@ -34,6 +35,9 @@ public sealed class HostOptions
     public int Height { get; set; } = Screen.DefaultHeight;
 
     public bool ShowHelp { get; set; }
+
+    /// <summary>Developer console commands to run at start, by name, in order.</summary>
+    public List<string> ConsoleCommands { get; } = [];
 
     /// <summary>Keep the saved state in memory only (tests and benchmarks).</summary>
     public bool InMemoryStore { get; set; }
@@ -108,6 +112,14 @@ public sealed class HostOptions
                     }
 
                     options.DataDir = dir;
+                    break;
+                case "--console":
+                    if (!TryText(args, ref i, arg, out var command, out error))
+                    {
+                        return false;
+                    }
+
+                    options.ConsoleCommands.Add(command);
                     break;
                 case "--screenshot":
                     if (!TryText(args, ref i, arg, out var shot, out error))

@@ -40,6 +40,9 @@ public static class PersistentObjects
         ScreenFaderTemplate.Build();
 
         Add<UI.MainMenu.RewardUIParticleManager>("RewardUIParticleManager");
+
+        // The host's developer console lists the game's commands in every scene from here on.
+        Application.ConsoleCommands.GameConsoleCommands.RegisterWith(Wreckway.Engine.DevConsole.DeveloperConsole.Instance);
     }
 
     private static T Add<T>(string name)

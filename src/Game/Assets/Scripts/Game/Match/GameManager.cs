@@ -33,6 +33,7 @@ public sealed class GameManager : SceneSingleton<GameManager>
     private bool _isCountdownRunning;
     private bool _hasStarted;
     private bool _isTutorialRace;
+    private bool _isRaceReady;
 
     /// <summary>The scene's car roster (editor value).</summary>
     public PlayerManagerSinglePlayer? PlayerManagerSinglePlayer
@@ -68,6 +69,15 @@ public sealed class GameManager : SceneSingleton<GameManager>
     /// </summary>
     public bool IsTutorialRace => _isTutorialRace;
 
+    /// <summary>True once every car is on the grid and the race's managers are up.</summary>
+    public bool IsRaceReady => _isRaceReady;
+
+    /// <summary>
+    /// Whether a console outcome may end the race now: the race is up and has not ended, and it is not the
+    /// tutorial race, whose steps wait for the player's own lap and would be left stranded by a forced end.
+    /// </summary>
+    public bool CanEndRaceFromConsole => _isRaceReady && !_hasRaceEnded && !_isTutorialRace;
+
     public PlayerManager? GetPlayerManager() => PlayerManager;
 
     public int GetWallScrapeDamage() => _levelData?.WallScrapeDamage ?? 0;
@@ -98,7 +108,7 @@ public sealed class GameManager : SceneSingleton<GameManager>
 
     public void DestroyCar()
     {
-        if (LivePlayer() is { } player)
+        if (CanEndRaceFromConsole && LivePlayer() is { } player)
         {
             player.PlayerHealth_OnDead();
         }
@@ -295,6 +305,7 @@ public sealed class GameManager : SceneSingleton<GameManager>
         }
 
         var cars = roster.PlayersAmount + roster.NpcAmount;
+        _isRaceReady = true;
         var laps = LapManager.Instance;
         laps?.Initialize(cars);
         roster.SetPlayersDirection();
@@ -353,7 +364,7 @@ public sealed class GameManager : SceneSingleton<GameManager>
     /// <summary>A console outcome: the rank is forced and the finish route runs for the player's car.</summary>
     private void ForceFinish(int rank)
     {
-        if (_hasRaceEnded)
+        if (!CanEndRaceFromConsole)
         {
             return;
         }
