@@ -23,6 +23,7 @@ public static class Program
     {
         // Designer data is checked once, up front, so a fault stops the game with its file and field named.
         DataAssetLoader.LoadAll();
+        Wreckway.Templates.Tracks.TutorialTrackCheck.Validate(DataAssetLoader.Levels, Wreckway.Templates.Tracks.TrackCatalog.LoadDefault());
         EquipmentDataManager.BackupFolder = host.DataFolder;
         GameScenes.Register(host.Runtime);
 
