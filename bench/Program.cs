@@ -27,6 +27,12 @@ public static class Program
             return HudRaceFrameBenchmark.Run(args[1..]);
         }
 
+        // "startup" times cold starts of the game, each a fresh process.
+        if (args.Length > 0 && args[0] == "startup")
+        {
+            return StartupBenchmark.Run(args[1..]);
+        }
+
         // "race" times whole simulated races against their simulated time.
         if (args.Length > 0 && args[0] == "race")
         {

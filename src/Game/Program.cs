@@ -1,5 +1,7 @@
 using Application.Data;
 using Application.Data.Equipment;
+using Application.Sound;
+using Application.UI.Art;
 using Wreckway.Engine.Hosting;
 using Wreckway.Scenes;
 
@@ -7,12 +9,21 @@ namespace Wreckway;
 
 public static class Program
 {
-    public static int Main(string[] args) => GameHost.RunMain(args, Configure);
+    public static int Main(string[] args)
+    {
+        // The sprite atlas and the sound clips are made in code and take a while; they start now, on
+        // other cores, while the window opens and the data loads. Their first users wait for them, and
+        // a failure shows there, on the main thread, as it would without this head start.
+        _ = Task.Run(GameArt.EnsureDrawn);
+        _ = Task.Run(static () => GameClips.Shared);
+        return GameHost.RunMain(args, Configure);
+    }
 
     private static void Configure(GameHost host)
     {
         // Designer data is checked once, up front, so a fault stops the game with its file and field named.
         DataAssetLoader.LoadAll();
+        Wreckway.Templates.Tracks.TutorialTrackCheck.Validate(DataAssetLoader.Levels, Wreckway.Templates.Tracks.TrackCatalog.LoadDefault());
         EquipmentDataManager.BackupFolder = host.DataFolder;
         GameScenes.Register(host.Runtime);
 

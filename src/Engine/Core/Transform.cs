@@ -15,6 +15,7 @@ public sealed class Transform : Component
     private Vector3 _localScale = Vector3.One;
 
     private bool _worldDirty = true;
+    private int _ownVersion;
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private Vector3 _worldPosition;
     private Quaternion _worldRotation = Quaternion.Identity;
@@ -24,8 +25,12 @@ public sealed class Transform : Component
     {
     }
 
-    /// <summary>Bumped whenever this transform's world pose changes by code (own or a parent's write).</summary>
-    public int Version { get; private set; }
+    /// <summary>
+    /// Bumped whenever this transform's world pose changes by code (own or a parent's write). It is
+    /// the transform's own count plus its parent's version, so a write reaches every descendant's
+    /// version without visiting them.
+    /// </summary>
+    public int Version => _ownVersion + (_parent?.Version ?? 0);
 
     public Transform? Parent => _parent;
 
@@ -270,6 +275,7 @@ public sealed class Transform : Component
         var worldRotation = Rotation;
         var worldScale = LossyScale;
         var wasActive = GameObject.ActiveInHierarchy;
+        var versionBefore = Version;
 
         if (_parent != null)
         {
@@ -310,6 +316,8 @@ public sealed class Transform : Component
             }
         }
 
+        // Versions only go up: under a new parent, the own count restarts above the old total.
+        _ownVersion = versionBefore - (_parent?.Version ?? 0);
         MarkDirty();
         GameObject.HierarchyChanged(wasActive);
     }
@@ -318,12 +326,22 @@ public sealed class Transform : Component
 
     private void MarkDirty()
     {
-        // Children follow their parent, so their world pose (and version) changes too.
-        Version++;
+        _ownVersion++;
+        MarkWorldDirty();
+    }
+
+    private void MarkWorldDirty()
+    {
+        // Children follow their parent; a dirty transform's children are dirty already.
+        if (_worldDirty)
+        {
+            return;
+        }
+
         _worldDirty = true;
         foreach (var child in _children)
         {
-            child.MarkDirty();
+            child.MarkWorldDirty();
         }
     }
 

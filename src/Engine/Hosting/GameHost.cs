@@ -145,6 +145,7 @@ public sealed class GameHost : IDisposable
     {
         using var cancel = new CancelHandler(Runtime);
         var clock = Stopwatch.StartNew();
+        var probe = StartupProbe.FromEnvironment();
         var frames = 0;
         var exitCode = 0;
         while (!Runtime.QuitRequested)
@@ -162,6 +163,7 @@ public sealed class GameHost : IDisposable
                 }
 
                 var dt = frames == 0 ? 1.0 / 60.0 : _window.LastFrameSeconds;
+                probe?.FrameStarted();
                 _window.BeginFrame();
                 Runtime.Frame(dt);
                 frames++;
@@ -175,6 +177,7 @@ public sealed class GameHost : IDisposable
                 }
 
                 _window.EndFrame();
+                probe?.FrameShown(frames);
             }
             else
             {

@@ -74,6 +74,13 @@ public abstract class Collider : Behaviour
 
     internal int SyncedRevision { get; set; } = -1;
 
+    /// <summary>
+    /// The trigger pass's record: for a volume, the last pass that saw it and the last in which it
+    /// moved or changed; for a body's solid collider, the pose, shape and layer it was last checked at
+    /// and the pass in which it was found resting (checked at the same pose as the pass before).
+    /// </summary>
+    internal TriggerCheck Check { get; } = new();
+
     /// <summary>Bumped by every change of size, centre or mesh.</summary>
     internal int Revision { get; private set; }
 

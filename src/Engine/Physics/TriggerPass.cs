@@ -10,6 +10,10 @@ namespace Wreckway.Engine.Physics;
 /// the candidates get an exact overlap test. A volume on a rigid body also looks for static solids.
 /// Like contacts, a pair needs a rigid body on at least one side. Enter goes out once per collider
 /// pair and exit when the overlap ends; a pair whose collider leaves the world is dropped silently.
+/// A solid found at the pose of the pass before (a resting body) is not queried again: its pairs with
+/// volumes that stayed put stand as they were, and the volumes that moved or changed look for it
+/// instead, so a volume moving onto a resting body still enters and one moving off it exits. (A
+/// change of the layer matrix in play is not looked for.)
 /// </summary>
 internal sealed class TriggerPass
 {
@@ -19,6 +23,7 @@ internal sealed class TriggerPass
     private readonly PhysicsWorld _world;
     private readonly DynamicTree _tree = new(static (_, _) => false);
     private readonly List<IDynamicTreeProxy> _hits = new(64);
+    private readonly List<Collider> _moved = new(64);
     private readonly Dictionary<long, TriggerPair> _pairs = new(256);
     private readonly List<TriggerPair> _active = new(256);
     private readonly Stack<TriggerPair> _pool = new(64);
@@ -89,6 +94,8 @@ internal sealed class TriggerPass
         Compact();
         UpdateVolumes(triggers);
         FindSolidsInVolumes(bodies, matrix);
+        KeepPairsOfRestingSolids();
+        FindRestingSolidsInMovedVolumes(matrix);
         FindStaticsInMovingVolumes(triggers, matrix);
         Dispatch();
         Compact();
@@ -119,6 +126,7 @@ internal sealed class TriggerPass
 
     private void UpdateVolumes(List<Collider> triggers)
     {
+        _moved.Clear();
         for (var i = 0; i < triggers.Count; i++)
         {
             var trigger = triggers[i];
@@ -127,12 +135,48 @@ internal sealed class TriggerPass
                 continue;
             }
 
-            if ((trigger.Transform.Version != trigger.SyncedVersion || trigger.Revision != trigger.SyncedRevision)
-                && Place(trigger, proxy))
+            var check = trigger.Check;
+            var moved = check.Step != _step - 1 || check.Layer != trigger.GameObject.Layer;
+            if (trigger.Transform.Version != trigger.SyncedVersion || trigger.Revision != trigger.SyncedRevision)
             {
-                _tree.Update(proxy);
+                moved = true;
+                if (Place(trigger, proxy))
+                {
+                    _tree.Update(proxy);
+                }
+            }
+
+            check.Step = _step;
+            check.Layer = trigger.GameObject.Layer;
+            if (moved)
+            {
+                check.MovedStep = _step;
+                _moved.Add(trigger);
             }
         }
+    }
+
+    /// <summary>True when the solid is where the pass before checked it; records where it is now.</summary>
+    private bool IsResting(Collider solid, RigidBodyShape shape, in JVector position, in JQuaternion orientation)
+    {
+        var check = solid.Check;
+        var layer = solid.GameObject.Layer;
+        var resting = check.Step == _step - 1
+            && check.Layer == layer
+            && ReferenceEquals(check.Shape, shape)
+            && check.Position.Equals(position)
+            && check.Orientation.Equals(orientation);
+        check.Step = _step;
+        check.Layer = layer;
+        check.Shape = shape;
+        check.Position = position;
+        check.Orientation = orientation;
+        if (resting)
+        {
+            check.RestingStep = _step;
+        }
+
+        return resting;
     }
 
     private void FindSolidsInVolumes(List<Rigidbody> bodies, LayerCollisionMatrix matrix)
@@ -154,6 +198,11 @@ internal sealed class TriggerPass
             {
                 var solid = colliders[c];
                 if (solid.Binding != ColliderBinding.Body || solid.Shape is not { } shape)
+                {
+                    continue;
+                }
+
+                if (IsResting(solid, shape, in position, in orientation))
                 {
                     continue;
                 }
@@ -182,36 +231,79 @@ internal sealed class TriggerPass
         _hits.Clear();
     }
 
+    /// <summary>A resting solid's overlap with a volume that stayed put goes on as it was.</summary>
+    private void KeepPairsOfRestingSolids()
+    {
+        for (var i = 0; i < _active.Count; i++)
+        {
+            var pair = _active[i];
+            if (!pair.Dropped
+                && pair.SeenStep == _step - 1
+                && pair.Other.Check.RestingStep == _step
+                && pair.Trigger.Check.MovedStep != _step
+                && pair.Trigger.Proxy is { InTree: true })
+            {
+                pair.SeenStep = _step;
+            }
+        }
+    }
+
+    /// <summary>Volumes that moved or changed test the resting solids they now cover, which did not query.</summary>
+    private void FindRestingSolidsInMovedVolumes(LayerCollisionMatrix matrix)
+    {
+        for (var i = 0; i < _moved.Count; i++)
+        {
+            var trigger = _moved[i];
+            MarkSolverShapesIn(trigger, trigger.Proxy!, matrix, resting: true);
+        }
+    }
+
     private void FindStaticsInMovingVolumes(List<Collider> triggers, LayerCollisionMatrix matrix)
     {
-        var sink = new ProxySink(_hits);
-        var solverTree = _world.Solver.DynamicTree;
         for (var i = 0; i < triggers.Count; i++)
         {
             var trigger = triggers[i];
-            if (trigger.AttachedRigidbody == null || trigger.Proxy is not { InTree: true } proxy)
+            if (trigger.AttachedRigidbody != null && trigger.Proxy is { InTree: true } proxy)
+            {
+                MarkSolverShapesIn(trigger, proxy, matrix, resting: false);
+            }
+        }
+    }
+
+    /// <summary>Tests the solver's shapes under a volume: its static solids, or the body solids resting this pass.</summary>
+    private void MarkSolverShapesIn(Collider trigger, TriggerProxy proxy, LayerCollisionMatrix matrix, bool resting)
+    {
+        var sink = new ProxySink(_hits);
+        var box = proxy.WorldBoundingBox;
+        _hits.Clear();
+        _world.Solver.DynamicTree.Query(ref sink, in box);
+        for (var h = 0; h < _hits.Count; h++)
+        {
+            if (_hits[h] is not RigidBodyShape shape
+                || _world.OwnerOf(shape.ShapeId) is not { } solid
+                || !matrix.Collides(trigger.GameObject.Layer, solid.GameObject.Layer))
             {
                 continue;
             }
 
-            var box = proxy.WorldBoundingBox;
-            _hits.Clear();
-            solverTree.Query(ref sink, in box);
-            for (var h = 0; h < _hits.Count; h++)
+            var body = resting
+                ? solid.Binding == ColliderBinding.Body
+                    && solid.Check.RestingStep == _step
+                    && ReferenceEquals(solid.Shape, shape)
+                    && !ReferenceEquals(trigger.AttachedRigidbody, solid.AttachedRigidbody)
+                        ? solid.AttachedRigidbody?.Body
+                        : null
+                : solid.Binding == ColliderBinding.Static ? solid.OwnBody : null;
+            if (body == null)
             {
-                if (_hits[h] is not RigidBodyShape shape
-                    || _world.OwnerOf(shape.ShapeId) is not { Binding: ColliderBinding.Static, OwnBody: { } body } solid
-                    || !matrix.Collides(trigger.GameObject.Layer, solid.GameObject.Layer))
-                {
-                    continue;
-                }
+                continue;
+            }
 
-                var orientation = body.Orientation;
-                var position = body.Position;
-                if (ShapeFactory.Overlaps(shape, in orientation, in position, proxy))
-                {
-                    Mark(trigger, solid);
-                }
+            var orientation = body.Orientation;
+            var position = body.Position;
+            if (ShapeFactory.Overlaps(shape, in orientation, in position, proxy))
+            {
+                Mark(trigger, solid);
             }
         }
 

@@ -11,6 +11,9 @@ internal sealed class MeshBatch(Mesh mesh, Material material)
 
     public int Count => _renderers.Count;
 
+    /// <summary>The layers of its renderers as a mask, gathered once a frame before the cameras draw.</summary>
+    public int Layers { get; set; } = -1;
+
     public MeshRenderer this[int index] => _renderers[index];
 
     /// <summary>The frame the batch last became empty; unused batches are dropped after a while.</summary>

@@ -11,6 +11,12 @@ public sealed class MeshRenderer : Behaviour
     private Mesh? _mesh;
     private Material? _material;
     private bool _registered;
+    private int _cachedVersion = -1;
+    private Mesh? _cachedMesh;
+    private int _cachedMeshVersion;
+    private Matrix4x4 _world;
+    private Vector3 _center;
+    private float _radius;
 
     public Mesh? Mesh
     {
@@ -41,16 +47,18 @@ public sealed class MeshRenderer : Behaviour
     {
         get
         {
-            if (_mesh == null)
-            {
-                return (Transform.Position, 0f);
-            }
+            Refresh();
+            return (_center, _radius);
+        }
+    }
 
-            var world = Transform.LocalToWorldMatrix;
-            var bounds = _mesh.Bounds;
-            var scale = Vector3.Abs(Transform.LossyScale);
-            var maxScale = MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
-            return (Vector3.Transform(bounds.Center, world), bounds.Size.Length() * 0.5f * maxScale);
+    /// <summary>The world matrix, cached with the bounds.</summary>
+    internal ref readonly Matrix4x4 WorldMatrix
+    {
+        get
+        {
+            Refresh();
+            return ref _world;
         }
     }
 
@@ -58,6 +66,37 @@ public sealed class MeshRenderer : Behaviour
     internal MeshBatch? Batch { get; set; }
 
     internal int BatchSlot { get; set; } = -1;
+
+    /// <summary>
+    /// Both cameras of a race read every renderer's matrix and bounds each frame, and most objects do
+    /// not move: recomputing only when the transform's version or the mesh changes saves the work.
+    /// </summary>
+    internal void Refresh()
+    {
+        var transform = Transform;
+        if (transform.Version == _cachedVersion && ReferenceEquals(_cachedMesh, _mesh) && (_mesh == null || _mesh.Version == _cachedMeshVersion))
+        {
+            return;
+        }
+
+        _cachedVersion = transform.Version;
+        _cachedMesh = _mesh;
+        _cachedMeshVersion = _mesh?.Version ?? 0;
+        var world = transform.LocalToWorldMatrix;
+        _world = world;
+        if (_mesh == null)
+        {
+            _center = transform.Position;
+            _radius = 0f;
+            return;
+        }
+
+        var bounds = _mesh.Bounds;
+        var scale = Vector3.Abs(transform.LossyScale);
+        var maxScale = MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
+        _center = Vector3.Transform(bounds.Center, world);
+        _radius = bounds.Size.Length() * 0.5f * maxScale;
+    }
 
     protected override void OnEnable()
     {

@@ -72,6 +72,37 @@ public sealed class ScrollView : Behaviour, IBeginDragHandler, IDragHandler, IEn
         }
     }
 
+    /// <summary>
+    /// Scrolls the least distance that brings <paramref name="child"/> (anything under the content) whole into
+    /// the viewport, as of the last layout pass; a child taller than the viewport is shown from its top.
+    /// </summary>
+    public void ScrollIntoView(RectTransform child)
+    {
+        var viewport = GetComponent<RectTransform>();
+        if (viewport == null || Content is not { IsAlive: true } content || !child.IsAlive)
+        {
+            return;
+        }
+
+        var view = viewport.WorldRect;
+        var target = child.WorldRect;
+        var scale = content.Transform.LossyScale.Y;
+        if (scale <= 0f)
+        {
+            return;
+        }
+
+        // World distances over the content's scale are offsets; the content moves up as the offset grows.
+        if (target.Height >= view.Height || target.Y < view.Y)
+        {
+            ScrollTo(_offset + ((target.Y - view.Y) / scale));
+        }
+        else if (target.YMax > view.YMax)
+        {
+            ScrollTo(_offset + ((target.YMax - view.YMax) / scale));
+        }
+    }
+
     public void OnBeginDrag(PointerEventData eventData) => IsDragging = true;
 
     public void OnDrag(PointerEventData eventData) => ScrollTo(_offset - eventData.Delta.Y);

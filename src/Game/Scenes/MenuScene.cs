@@ -69,7 +69,7 @@ public static class MenuScene
     public static void Build()
     {
         GameArt.EnsureDrawn();
-        new GameObject("FtueManager").AddComponent<FtueManager>();
+        var ftue = new GameObject("FtueManager").AddComponent<FtueManager>();
 
         var canvas = Canvas.Create("MenuCanvas");
         var root = canvas.RectTransform;
@@ -99,6 +99,8 @@ public static class MenuScene
         var origin = UiBuild.Place(root, "RewardsOrigin", RewardsOrigin, new Vector2(10f, 10f));
         var blocker = UiBuild.Fill(root, "ScreenInputBlocker");
         UiBuild.Panel(blocker, Color.Clear, raycastTarget: true);
+
+        WireTutorial(ftue, bar, talents);
 
         var goldIcon = RectTransform.Of(gold.GameObject).Transform.Find(CounterTemplate.IconName)!.GameObject;
         var workshopIcon = bar.EquipmentButton!.Transform.Find(NavigationBarTemplate.IconName)!.GameObject;
@@ -131,6 +133,33 @@ public static class MenuScene
             manager.ObjectPoolMainMenu = pool;
             return manager;
         });
+    }
+
+    /// <summary>The walkthrough's visuals on a canvas of their own, and the buttons and screens it points at.</summary>
+    private static void WireTutorial(FtueManager ftue, NavigationBar bar, TalentsScreen talents)
+    {
+        Wreckway.Templates.Tutorial.FtueCanvasTemplate.BuildMenu(ftue);
+        var workshop = bar.EquipmentScreen!;
+        var detail = workshop.EquipmentPieceDetail!;
+        var merge = workshop.EquipmentMergeScreen!;
+        ftue.TalentsData = DataAssetLoader.Talents;
+        ftue.EquipmentPieceData = DataAssetLoader.TutorialPiece;
+        ftue.PlayButton = bar.RaceScreen!.PlayGameButton;
+        ftue.TalentsButton = bar.TalentsButton;
+        ftue.RaceButton = bar.RaceButton;
+        ftue.WorkshopButton = bar.EquipmentButton;
+        ftue.UpgradeTalentsButton = talents.UpgradeTalentButton;
+        ftue.EquipmentPartUpgradeButton = detail.LevelUpButton;
+        ftue.EquipmentPartEquipButton = detail.EquipButton;
+        ftue.EquipmentMergeButton = workshop.EquipmentMergeButton;
+        ftue.EquipmentConfirmMergeButton = merge.MergeButton;
+
+        // The merge screen closes through its popup's close button; its back-button reference is not wired.
+        ftue.EquipmentMergeBackButton = merge.CloseButton;
+        ftue.TalentsScreen = talents;
+        ftue.EquipmentScreen = workshop;
+        ftue.EquipmentMergeScreen = merge;
+        ftue.MergeAnimationScreen = merge.MergeAnimationScreen;
     }
 
     private static void BuildBackground(RectTransform root)

@@ -58,7 +58,7 @@ public static class RaceScene
         roster.NpcPlayerPrefab = CarTemplates.NpcCar(tuning);
         roster.NpcRubberBandingByRankProfile = profiles.ByRank;
         roster.NpcRubberBandingByDistanceProfile = profiles.ByDistance;
-        new GameObject("FtueManager").AddComponent<FtueManager>();
+        Wreckway.Templates.Tutorial.FtueCanvasTemplate.BuildRace(new GameObject("FtueManager").AddComponent<FtueManager>());
         var game = race.AddComponent<GameManager>();
         game.PlayerManagerSinglePlayer = roster;
         game.TrackResolver = static level => ResolveTrack(level);

@@ -6,7 +6,8 @@ namespace Wreckway.Scenes;
 
 /// <summary>
 /// Gives a placed track its race parts from the markers the track builder leaves: a waypoint with its
-/// lanes on every waypoint volume, a start place on every grid marker, a jump on every ramp trigger.
+/// lanes on every waypoint volume, a start place on every grid marker, a jump on every ramp trigger and
+/// the tutorial's checkpoint on the checkpoint volume.
 /// </summary>
 public static class RaceTrackComponents
 {
@@ -39,6 +40,14 @@ public static class RaceTrackComponents
             if (marker.GameObject.GetComponent<PlayerStartPointPlaceHolder>() == null)
             {
                 marker.GameObject.AddComponent<PlayerStartPointPlaceHolder>();
+            }
+        }
+
+        foreach (var marker in track.GetComponentsInChildren<TrackCheckpointMarker>(includeInactive: true))
+        {
+            if (marker.GameObject.GetComponent<Game.TutorialCheckpoint>() == null)
+            {
+                marker.GameObject.AddComponent<Game.TutorialCheckpoint>();
             }
         }
 

@@ -99,6 +99,39 @@ public sealed class TriggerTests
     }
 
     [Fact]
+    public void Resting_bodies_keep_their_overlaps_and_still_meet_volumes_that_move_or_appear()
+    {
+        var runtime = Runtime.CreateNew();
+        var parked = Car("Parked", new Vector3(0f, 0.5f, 0f));
+        var leaving = Car("Leaving", new Vector3(10f, 0.5f, 0f));
+        var still = Box("Still", new Vector3(0f, 1f, 0f), new Vector3(6f, 4f, 1f), TriggerLayer, trigger: true);
+        Box("Other Still", new Vector3(10f, 1f, 0f), new Vector3(6f, 4f, 1f), TriggerLayer, trigger: true);
+        Run(runtime, 0.5);
+        Assert.Equal(new[] { "TriggerEnter" }, Log(parked).Events.Select(e => e.Kind));
+        Assert.Equal(new[] { "TriggerEnter" }, Log(leaving).Events.Select(e => e.Kind));
+
+        // A volume made over a parked car, then one slid onto it, then one slid off it.
+        var made = Box("Made", new Vector3(0f, 1f, 1.5f), new Vector3(6f, 4f, 1f), TriggerLayer, trigger: true);
+        var slid = Box("Slid", new Vector3(0f, 1f, 30f), new Vector3(6f, 4f, 1f), TriggerLayer, trigger: true);
+        Run(runtime, 0.2);
+        slid.Transform.Position = new Vector3(0f, 1f, -1.5f);
+        Run(runtime, 0.2);
+        Assert.Equal(new[] { "TriggerEnter" }, Log(made).Events.Select(e => e.Kind));
+        Assert.Equal(new[] { "TriggerEnter" }, Log(slid).Events.Select(e => e.Kind));
+        Assert.Equal(new[] { "TriggerEnter" }, Log(still).Events.Select(e => e.Kind));
+        slid.Transform.Position = new Vector3(0f, 1f, 30f);
+        Run(runtime, 0.2);
+        Assert.Equal(new[] { "TriggerEnter", "TriggerExit" }, Log(slid).Events.Select(e => e.Kind));
+
+        // A parked car that drives off leaves the volume it stood in.
+        leaving.GetComponent<CarDriver>()!.Speed = 20f;
+        Run(runtime, 0.5);
+        Assert.Equal(new[] { "TriggerEnter", "TriggerExit" }, Log(leaving).Events.Select(e => e.Kind));
+        Assert.Equal(new[] { "TriggerEnter", "TriggerEnter", "TriggerEnter", "TriggerExit" }, Log(parked).Events.Select(e => e.Kind));
+        runtime.Dispose();
+    }
+
+    [Fact]
     public void Zombies_run_over_fire_once_even_when_they_switch_their_collider_off_in_the_handler()
     {
         var runtime = Runtime.CreateNew();

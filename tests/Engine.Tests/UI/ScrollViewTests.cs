@@ -60,6 +60,27 @@ public sealed class ScrollViewTests
         Assert.Equal(1, clicks[7]);
     }
 
+    [Theory]
+    [InlineData(0f, 7, 400f)] // below the fold: its bottom meets the viewport's bottom
+    [InlineData(600f, 2, 200f)] // above the top: its top meets the viewport's top
+    [InlineData(100f, 3, 100f)] // already whole in view: nothing moves
+    [InlineData(0f, 9, 600f)] // the last one: the offset stays within its largest value
+    public void Scrolling_a_child_into_view_moves_the_least_and_stays_within_the_content(float from, int child, float expected)
+    {
+        using var host = UiScene.Host();
+        var (view, buttons, _) = Build();
+        host.Step();
+        view.ScrollTo(from);
+        host.Step();
+
+        view.ScrollIntoView(RectTransform.Of(buttons[child].GameObject));
+        host.Step();
+        Assert.Equal(expected, view.Offset, 0.01f);
+        var viewport = RectTransform.Of(view.GameObject).WorldRect;
+        var rect = RectTransform.Of(buttons[child].GameObject).WorldRect;
+        Assert.True(rect.Y >= viewport.Y - 0.01f && rect.YMax <= viewport.YMax + 0.01f);
+    }
+
     [Fact]
     public void The_mouse_wheel_scrolls_only_the_view_under_the_pointer_and_the_offset_follows_a_shrinking_content()
     {

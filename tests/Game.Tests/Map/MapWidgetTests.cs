@@ -130,6 +130,53 @@ public sealed class MapWidgetTests
         Assert.True(ahead.Y < -20f, $"level {node}: the car ahead shows at {ahead}");
     }
 
+    [Theory]
+    [InlineData(0, 0f)]
+    [InlineData(4, 37f)]
+    [InlineData(10, -115f)]
+    public void The_track_picture_shows_each_waypoint_where_the_top_down_camera_would_draw_it(int node, float turn)
+    {
+        using var world = new RaceWorld(controls: CarControls.Touch, shippedTrack: "Harbor Run");
+        world.Levels = DataAssetLoader.LoadLevels();
+        world.StartAndGo(node);
+        world.Run(3.0);
+
+        // Held still and turned off the road's axis, so the picture's turn shows.
+        Time.TimeScale = 0f;
+        var car = world.Player.Transform;
+        car.Rotation = VectorMath.Euler(0f, car.EulerAngles.Y + turn, 0f);
+        world.Step(2);
+        var minimap = GameObject.FindObjectOfType<Minimap>()!;
+        var bake = minimap.Bake!;
+        Assert.True(bake.IsBaked);
+        var picture = bake.Picture!.RectTransform;
+        var size = minimap.MinimapUI!.RectTransform.Size;
+        var camera = minimap.MinimapCamera!;
+
+        var checkedPoints = 0;
+        foreach (var wayPoint in LapManager.Instance!.WayPoints)
+        {
+            var point = wayPoint.Transform.Position;
+            var drawn = camera.WorldToViewportPoint(point);
+            if (drawn.X is < 0f or > 1f || drawn.Y is < 0f or > 1f)
+            {
+                continue;
+            }
+
+            // The point's place on the picture, from its centre (up the picture is the world's +z), turned and moved as the picture is.
+            var onPicture = new Vector3(
+                (point.X - bake.Centre.X) / bake.GroundSize.X * picture.SizeDelta.X,
+                -(point.Z - bake.Centre.Z) / bake.GroundSize.Y * picture.SizeDelta.Y,
+                0f);
+            var shown = Vector3.Transform(onPicture, picture.Transform.LocalRotation) + picture.Transform.LocalPosition;
+            var expected = new Vector2((drawn.X - 0.5f) * size.X, (0.5f - drawn.Y) * size.Y);
+            Assert.True(Vector2.Distance(expected, new Vector2(shown.X, shown.Y)) < 2f, $"waypoint {wayPoint.Transform.Position}: shown at {shown}, the camera draws it at {expected}");
+            checkedPoints++;
+        }
+
+        Assert.True(checkedPoints >= 2, $"{checkedPoints} waypoints in the map's view");
+    }
+
     [Fact]
     public void A_car_icon_shows_inside_the_picture_and_hides_past_its_edge()
     {

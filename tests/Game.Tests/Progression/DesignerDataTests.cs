@@ -38,6 +38,7 @@ public sealed class DesignerDataTests : IDisposable
         ["walker without template"] = (DataAssetLoader.LevelsFile, Set("[7].Zombies[0]", "Prefab", " "), "[7].Zombies[0].Prefab"),
         ["text for a number"] = (DataAssetLoader.LevelsFile, Set("[9]", "MaxRankingToCompleteLevel", "first"), "[9].MaxRankingToCompleteLevel"),
         ["empty path"] = (DataAssetLoader.LevelsFile, _ => new JsonArray(), "(root)"),
+        ["tutorial piece not in the catalogue"] = (DataAssetLoader.TutorialFile, Set(string.Empty, "EquipmentPieceId", 999), "EquipmentPieceId"),
     };
 
     private readonly ProgressionWorld _world = new();
@@ -170,6 +171,7 @@ public sealed class DesignerDataTests : IDisposable
         DataAssetLoader.LoadTalents();
         DataAssetLoader.LoadEnergySettings();
         DataAssetLoader.LoadLevels();
+        DataAssetLoader.LoadTutorialPiece(DataAssetLoader.LoadEquipmentCatalogue());
     }
 
     private static JsonNode Find(JsonNode root, string path)

@@ -12,13 +12,12 @@ namespace Wreckway.Game.Tests.Race;
 public sealed class FirstRacesTests
 {
     [Fact]
-    public void The_first_race_after_the_handed_over_one_ends_with_the_panel_its_rewards_and_a_way_back()
+    public void The_first_race_after_the_tutorial_race_ends_with_the_panel_its_rewards_and_a_way_back()
     {
         using var game = new PlayedGame();
         Assert.Equal(RaceScene.BuildIndex, game.TapToStart());
         Assert.True(game.Ui.IsTutorialRace);
-        game.DriveTheLap();
-        Assert.True(game.RunUntil(() => game.Scene == MenuScene.BuildIndex, 4.0), "the first race never left for the menu");
+        game.PlayTheTutorialRace();
         Assert.Equal(0, CurrencyDataManager.Instance!.CurrentGold());
 
         game.Play();
@@ -40,7 +39,7 @@ public sealed class FirstRacesTests
     {
         using var game = new PlayedGame();
         game.TapToStart();
-        game.DriveTheLap();
+        game.PlayTheTutorialRace();
         game.Play();
         Assert.True(game.RunUntil(() => Player.LocalInstance?.Movement?.IsEnabledToDrive == true, 6.0));
 

@@ -50,11 +50,46 @@ internal sealed class PlayedGame : IDisposable
         return Scene;
     }
 
-    /// <summary>Waits for the menu, taps PLAY and waits for the race scene to start.</summary>
+    /// <summary>
+    /// Plays the tutorial race as a new player does: taps through the talks, the car into the checkpoint and round
+    /// the lap, then the won panel's close button; it waits for the menu.
+    /// </summary>
+    public void PlayTheTutorialRace()
+    {
+        var ftue = FtueManager.Instance!;
+        while (Scene == RaceScene.BuildIndex)
+        {
+            Assert.True(RunUntil(() => ftue.IsWaitingForTap || Ui.IsEndGamePanelShown || Player.LocalInstance!.Movement!.IsEnabledToDrive, 12.0), $"the tutorial race stalled at step {ftue.CurrentStep}");
+            if (Ui.IsEndGamePanelShown)
+            {
+                Host.RunFor(0.5);
+                Tap(Ui.RewardsPanel!.CloseButton!);
+                Assert.True(RunUntil(() => Scene == MenuScene.BuildIndex, 2.0), "the tutorial's panel did not lead to the menu");
+            }
+            else if (ftue.IsWaitingForTap)
+            {
+                Tap(ftue.ClickableArea!);
+            }
+            else if (ftue.CurrentStep == 3)
+            {
+                ftue.TutorialCheckpoint!.Transform.Position = Player.LocalInstance!.Transform.Position;
+                Assert.True(RunUntil(() => ftue.CurrentStep == 4, 1.0), "the checkpoint did not stop the car");
+            }
+            else
+            {
+                DriveTheLap();
+                Assert.True(RunUntil(() => ftue.CurrentStep == 6, 1.0), "the lap did not end the drive");
+            }
+        }
+
+        Host.Step(2);
+    }
+
+    /// <summary>Waits for the menu, taps PLAY (the tutorial's hole is over it) and waits for the race scene to start.</summary>
     public void Play()
     {
         Assert.True(RunUntil(() => Scene == MenuScene.BuildIndex, 4.0), "not in the menu");
-        Host.RunFor(0.5);
+        Host.RunFor(0.8);
         Tap(GameObject.FindObjectOfType<RaceScreen>()!.PlayGameButton!);
         Assert.True(RunUntil(() => Scene == RaceScene.BuildIndex, 1.5), "PLAY did not start a race");
         Host.Step(2);
@@ -64,13 +99,19 @@ internal sealed class PlayedGame : IDisposable
     public void DriveTheLap()
     {
         Assert.True(RunUntil(() => Player.LocalInstance is { } car && car.Movement!.IsEnabledToDrive, 10.0), "the player's car never got going");
+        DriveTheLap(Host);
+    }
+
+    /// <summary>The player's car enters every waypoint from the one after the line round to the line, one a frame.</summary>
+    public static void DriveTheLap(GameHost host)
+    {
         var laps = LapManager.Instance!;
         var count = laps.WayPointCount;
         var line = Enumerable.Range(0, count).First(i => laps.GetWayPoint(i)!.IsTrackEnd);
         for (var i = 1; i <= count; i++)
         {
             laps.GetWayPoint((line + i) % count)!.CarEntered(Player.LocalInstance!);
-            Host.Step();
+            host.Step();
         }
     }
 

@@ -10,8 +10,8 @@ using Wreckway.Scenes;
 namespace Wreckway.Game.Tests.Race;
 
 /// <summary>
-/// The end-of-race panel in a window, reached by playing from an empty save: the first race a new player is
-/// handed, the menu, PLAY, then the finish or a wreck with no kills. Skipped without a display.
+/// The end-of-race panel in a window, reached by playing from an empty save: the tutorial race, the menu,
+/// PLAY, then the finish or a wreck with no kills. Skipped without a display.
 /// Set WRECKWAY_RACE_END_SHOTS to a folder to keep the pictures.
 /// </summary>
 [Collection("Engine")]
@@ -38,7 +38,7 @@ public sealed class RaceEndScreenshotTests : IDisposable
         }
 
         var path = Path.Combine(_shots.FullName, $"race-end-{ending}-{width}x{height}.png");
-        using (var host = GameHost.CreateWindowed(new HostOptions { InMemoryStore = true, ScreenshotPath = path, ScreenshotFrame = 1300, Seed = 4, Width = width, Height = height }))
+        using (var host = GameHost.CreateWindowed(new HostOptions { InMemoryStore = true, ScreenshotPath = path, ScreenshotFrame = 2600, Seed = 4, Width = width, Height = height }))
         {
             GameScenes.Register(host.Runtime);
             var player = new TestPlayer { Wreck = ending == "wreck" };
@@ -63,7 +63,7 @@ public sealed class RaceEndScreenshotTests : IDisposable
         public bool PanelShown { get; set; }
     }
 
-    /// <summary>Plays each scene as the player would: starts, drives the first lap, taps PLAY, then finishes or wrecks the car.</summary>
+    /// <summary>Plays each scene as the player would: starts, plays the tutorial race, taps PLAY, then finishes or wrecks the car.</summary>
     private sealed class TestPlayerSeat : Behaviour
     {
         private int _frames;
@@ -97,8 +97,36 @@ public sealed class RaceEndScreenshotTests : IDisposable
             }
         }
 
+        /// <summary>The tutorial's talks tapped through, the car into the checkpoint, its won panel closed; false while it drives the lap.</summary>
+        private bool TutorialRace(global::Game.UI.UIManager hud)
+        {
+            var ftue = FtueManager.Instance!;
+            if (hud.IsEndGamePanelShown)
+            {
+                if (_frames % 30 == 0)
+                {
+                    hud.RewardsPanel!.CloseButton!.UiButton!.Click();
+                }
+            }
+            else if (ftue.IsWaitingForTap)
+            {
+                ftue.ClickableArea!.UiButton!.Click();
+            }
+            else if (ftue.CurrentStep == 3 && global::Game.Player.LocalInstance is { } car && car.Movement!.IsEnabledToDrive)
+            {
+                ftue.TutorialCheckpoint!.Transform.Position = car.Transform.Position;
+            }
+
+            return ftue.CurrentStep != 5;
+        }
+
         private void Race()
         {
+            if (global::Game.UI.UIManager.Instance is { IsTutorialRace: true } tutorialHud && TutorialRace(tutorialHud))
+            {
+                return;
+            }
+
             if (global::Game.UI.UIManager.Instance is { IsEndGamePanelShown: true })
             {
                 Player.PanelShown = true;

@@ -211,11 +211,12 @@ public sealed class RaceFlowTests
     [Fact]
     public void The_tutorial_race_has_no_countdown_and_its_finish_reports_and_advances_without_rewards_or_panel()
     {
+        // Saved at the zombie hunt: the talk leaves, then the tutorial lets the car go.
         using var world = new RaceWorld(ftueStep: 5);
         world.Levels[0] = RaceWorld.Level("Test Node 0", maxRank: 3);
         world.Start();
         Assert.True(world.Ui.IsTutorialRace);
-        world.Run(FtueManager.TutorialRaceStartWait - 0.2);
+        world.Run(0.5);
         Assert.All(world.Roster.GetPlayers(), car => Assert.False(car.Movement!.IsEnabledToDrive));
         world.Player.Health!.Damage(500);
         Assert.True(world.Player.IsAlive);
@@ -235,8 +236,16 @@ public sealed class RaceFlowTests
         Assert.Equal(0, world.Store.GetInt(CurrencyDataManager.Gold));
         Assert.Equal(0, world.Ui.EndGameAnimationsStarted);
 
-        // Then on to the menu, so a new player is never left on a finished race.
-        world.Run(FtueManager.TutorialRaceEndWait + 0.6);
-        Assert.Equal((int)SceneEnum.MainMenu, world.Runtime.Scenes.ActiveSceneIndex);
+        // Only the tutorial's last talk opens the panel: won, with nothing to pay.
+        var ftue = FtueManager.Instance!;
+        Assert.True(world.RunUntil(() => ftue.IsWaitingForTap, 3.0));
+        ftue.ClickableArea_OnClicked(ftue.ClickableArea!);
+        world.Run(1.0);
+        Assert.Equal(1, world.Ui.EndGameAnimationsStarted);
+        var result = world.Ui.LastEndGameResult!;
+        Assert.True(result.IsWinner);
+        Assert.Equal(0, result.Gold + result.ZombieGold + result.TakedownGold);
+        Assert.Empty(result.Pieces);
+        Assert.Equal(0, world.Store.GetInt(CurrencyDataManager.Gold));
     }
 }

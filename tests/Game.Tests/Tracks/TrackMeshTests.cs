@@ -48,6 +48,33 @@ public sealed class TrackMeshTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(TrackNames))]
+    public void TrackPiecesKeepEveryTriangleAndEachCoversOneSquare(string name)
+    {
+        var layout = Catalog.Value.Get(name).Layout;
+        var whole = new[] { TrackMeshes.Road(layout), TrackMeshes.RoadMarks(layout), TrackMeshes.Wall(layout, TrackSide.Left) };
+        var pieces = TrackMeshPieces.Split(name, whole);
+
+        Assert.True(pieces.Count > 10, $"{pieces.Count} pieces");
+        Assert.Equal(whole.Sum(m => m.TriangleCount), pieces.Sum(m => m.TriangleCount));
+        Assert.Equal(whole.Sum(m => Area(m)), pieces.Sum(m => Area(m)), 0);
+        foreach (var piece in pieces)
+        {
+            AssertWindingMatchesNormals(piece);
+            var squares = Enumerable.Range(0, piece.TriangleCount).Select(t =>
+            {
+                var centre = (piece.Vertices[piece.Indices[3 * t]] + piece.Vertices[piece.Indices[(3 * t) + 1]] + piece.Vertices[piece.Indices[(3 * t) + 2]]) / 3f;
+                return ((int)MathF.Floor(centre.X / TrackMeshPieces.Side), (int)MathF.Floor(centre.Z / TrackMeshPieces.Side));
+            }).Distinct();
+            Assert.Single(squares);
+            Assert.InRange(piece.Bounds.Size.X, 0f, TrackMeshPieces.Side + 20f);
+        }
+
+        static double Area(Mesh mesh) => Enumerable.Range(0, mesh.TriangleCount).Sum(t =>
+            (double)Vector3.Cross(mesh.Vertices[mesh.Indices[(3 * t) + 1]] - mesh.Vertices[mesh.Indices[3 * t]], mesh.Vertices[mesh.Indices[(3 * t) + 2]] - mesh.Vertices[mesh.Indices[3 * t]]).Length() / 2);
+    }
+
     [Fact]
     public void EveryDecorationModelStandsOnTheGroundFacingItsNormals()
     {

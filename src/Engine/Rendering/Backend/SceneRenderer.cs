@@ -34,7 +34,10 @@ internal sealed class SceneRenderer : IDisposable
     private Raylib_cs.Material _objectMaterial;
     private Raylib_cs.Material _instancedMaterial;
     private Raylib_cs.Texture2D _white;
+    private readonly InstancedDraw _instancedDraw = new();
     private Matrix4x4[] _instances = new Matrix4x4[256];
+    private Matrix4x4 _viewProjection;
+    private int _pass;
     private bool _disposed;
 
     public SceneRenderer()
@@ -60,14 +63,44 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Render(RenderSystem scene)
     {
+        PrepareBatches(scene.Batches);
         SortCameras(scene.Cameras);
         for (var i = 0; i < _order.Count; i++)
         {
             var camera = _order[i];
             if (camera.IsActiveAndEnabled)
             {
+                _pass = i;
                 RenderCamera(camera, scene);
             }
+        }
+
+        _instancedDraw.Sweep();
+    }
+
+    /// <summary>
+    /// Once a frame, before the cameras: each renderer's matrix and bounds brought up to date (they
+    /// are cached per transform version) and each batch's layers gathered, so a camera can pass over
+    /// a batch it cannot see without walking it.
+    /// </summary>
+    private static void PrepareBatches(List<MeshBatch> batches)
+    {
+        for (var b = 0; b < batches.Count; b++)
+        {
+            var batch = batches[b];
+            var layers = 0;
+            for (var i = 0; i < batch.Count; i++)
+            {
+                var renderer = batch[i];
+                renderer.Refresh();
+                var layer = renderer.GameObject.Layer;
+                if ((uint)layer < 32u)
+                {
+                    layers |= 1 << layer;
+                }
+            }
+
+            batch.Layers = layers;
         }
     }
 
@@ -84,6 +117,7 @@ internal sealed class SceneRenderer : IDisposable
             return;
         }
 
+        _instancedDraw.Dispose();
         GpuMeshes.UnloadAll();
         unsafe
         {
@@ -146,6 +180,7 @@ internal sealed class SceneRenderer : IDisposable
         var viewMatrix = camera.WorldToCameraMatrix;
         var projection = camera.ProjectionMatrix;
         var frustum = Frustum.FromViewProjection(viewMatrix * projection);
+        _viewProjection = Matrix4x4.Transpose(viewMatrix * projection);
 
         // BeginMode3D saves the 2D projection and turns depth on; its own matrices are replaced below.
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 45f, Raylib_cs.CameraProjection.Perspective));
@@ -230,7 +265,7 @@ internal sealed class SceneRenderer : IDisposable
         for (var b = 0; b < batches.Count; b++)
         {
             var batch = batches[b];
-            if (batch.Count == 0)
+            if (batch.Count == 0 || (batch.Layers & camera.CullingMask) == 0)
             {
                 continue;
             }
@@ -262,7 +297,8 @@ internal sealed class SceneRenderer : IDisposable
                     continue;
                 }
 
-                _instances[visible++] = Matrix4x4.Transpose(renderer.Transform.LocalToWorldMatrix);
+                // Instance buffers take the matrix as it is: its rows are the columns GL reads.
+                _instances[visible++] = renderer.WorldMatrix;
             }
 
             if (visible == 0 || !GpuMeshes.TryGet(batch.Mesh, out var mesh))
@@ -273,12 +309,12 @@ internal sealed class SceneRenderer : IDisposable
             if (visible == 1)
             {
                 ApplyMaterial(ref _objectMaterial, _object, batch.Material);
-                Raylib.DrawMesh(mesh, _objectMaterial, _instances[0]);
+                Raylib.DrawMesh(mesh, _objectMaterial, Matrix4x4.Transpose(_instances[0]));
             }
             else
             {
                 ApplyMaterial(ref _instancedMaterial, _instanced, batch.Material);
-                Raylib.DrawMeshInstanced(mesh, _instancedMaterial, _instances, visible);
+                _instancedDraw.Draw(batch, _pass, mesh, _instancedMaterial, _instances, visible, _viewProjection);
             }
         }
     }
@@ -302,7 +338,7 @@ internal sealed class SceneRenderer : IDisposable
             }
 
             ApplyMaterial(ref _objectMaterial, _object, material);
-            Raylib.DrawMesh(mesh, _objectMaterial, Matrix4x4.Transpose(renderer.Transform.LocalToWorldMatrix));
+            Raylib.DrawMesh(mesh, _objectMaterial, Matrix4x4.Transpose(renderer.WorldMatrix));
         }
 
         Rlgl.EnableDepthMask();

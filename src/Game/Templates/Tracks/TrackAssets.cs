@@ -17,11 +17,10 @@ internal sealed class TrackAssets
     {
         Models = models;
         Ground = TrackMeshes.Ground(layout);
-        Road = TrackMeshes.Road(layout);
-        RoadMarks = TrackMeshes.RoadMarks(layout);
-        Verge = TrackMeshes.Verges(layout);
-        WallLeft = TrackMeshes.Wall(layout, TrackSide.Left);
-        WallRight = TrackMeshes.Wall(layout, TrackSide.Right);
+        GroundSurface = new Material(Color.White, layout.Name + " Ground") { MainTexture = TrackMeshes.GroundTexture(layout) };
+        Pieces = TrackMeshPieces.Split(
+            layout.Name + " Piece",
+            [TrackMeshes.Road(layout), TrackMeshes.RoadMarks(layout), TrackMeshes.Verges(layout), TrackMeshes.Wall(layout, TrackSide.Left), TrackMeshes.Wall(layout, TrackSide.Right)]);
         Ramps = layout.Ramps.Select(r => TrackMeshes.Ramp(layout, r)).ToArray();
         Sand = layout.Sand.Select(s => TrackMeshes.Sand(layout, s)).ToArray();
         Marker = Primitives.Cylinder(0.6f, 0.2f, 8, Color.White, "Track Marker");
@@ -31,15 +30,11 @@ internal sealed class TrackAssets
 
     public Mesh Ground { get; }
 
-    public Mesh Road { get; }
+    /// <summary>The ground's material: its mottle is a small texture over one quad.</summary>
+    public Material GroundSurface { get; }
 
-    public Mesh RoadMarks { get; }
-
-    public Mesh Verge { get; }
-
-    public Mesh WallLeft { get; }
-
-    public Mesh WallRight { get; }
+    /// <summary>Road, markings, verges and walls cut into squares a camera can leave out when it cannot see them.</summary>
+    public IReadOnlyList<Mesh> Pieces { get; }
 
     public IReadOnlyList<Mesh> Ramps { get; }
 

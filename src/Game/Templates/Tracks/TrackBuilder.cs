@@ -10,7 +10,7 @@ using Wreckway.Templates.Tracks.Meshes;
 namespace Wreckway.Templates.Tracks;
 
 /// <summary>
-/// Turns a loaded track into a fresh object tree: the drawn road, verges, ground and walls; the
+/// Turns a loaded track into a fresh object tree: the drawn road, verges and walls in pieces, the ground; the
 /// floor, wall and sand colliders; the waypoint, jump, spawner and checkpoint volumes with their
 /// marker data; the start places, obstacle groups and the scenery. Only creates objects and sets fields.
 /// </summary>
@@ -85,20 +85,20 @@ public sealed class TrackBuilder
 
     private void BuildSurfaces(GameObject root, TrackAssets assets)
     {
-        Draw(Child(root, "Ground"), assets.Ground, assets.Surface);
+        // The road's pieces first: drawn before the ground, they hide most of it from the rasteriser.
         var road = Child(root, "Road");
-        Draw(road, assets.Road, assets.Surface);
-        Draw(Child(road, "Road Marks"), assets.RoadMarks, assets.Surface);
-        Draw(Child(root, "Verge"), assets.Verge, assets.Surface);
+        for (var i = 0; i < assets.Pieces.Count; i++)
+        {
+            Draw(Child(road, Numbered("Road Piece", i)), assets.Pieces[i], assets.Surface);
+        }
+
+        Draw(Child(root, "Ground"), assets.Ground, assets.GroundSurface);
         Volume(root, "Floor", Layout.Floor, TrackLayers.Floor, trigger: false);
     }
 
     private void BuildWalls(GameObject root)
     {
         var walls = Child(root, "Walls");
-        var assets = _assets!;
-        Draw(Child(walls, "Wall Left"), assets.WallLeft, assets.Surface);
-        Draw(Child(walls, "Wall Right"), assets.WallRight, assets.Surface);
         for (var i = 0; i < Layout.Walls.Count; i++)
         {
             var wall = Layout.Walls[i];

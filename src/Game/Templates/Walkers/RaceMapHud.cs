@@ -9,8 +9,10 @@ using EngineColor = Wreckway.Engine.UI.Color;
 namespace Wreckway.Templates.Walkers;
 
 /// <summary>
-/// The race HUD's map corner: the top-down camera's picture in the top right corner with the cars'
-/// and finish line's icons over it, the curve arrows under it and the lap counter beside it. Anchored
+/// The race HUD's map corner: the track as the top-down camera over the player's car sees it, in the
+/// top right corner with the cars' and finish line's icons over it, the curve arrows under it and the
+/// lap counter beside it. The camera draws nothing itself: the track is drawn from above once at the
+/// start (<see cref="MinimapBake"/>) and the map turns and slides that picture under its window. Anchored
 /// to the canvas corner, so it sits there whatever the window's size and shape.
 /// </summary>
 public static class RaceMapHud
@@ -34,22 +36,32 @@ public static class RaceMapHud
         camera.UseFog = false;
         camera.FarClipPlane = CameraHeight + 60f;
         camera.TargetTexture = texture;
-        camera.CullingMask = ~LayerMask.GetMask("UI", "Trigger");
+        camera.CullingMask = ~LayerMask.GetMask(MinimapBake.LeftOut);
+        camera.IsEnabled = false;
         cameraObject.AddComponent<MinimapCameraFollowPlayer>();
 
         var canvas = Canvas.Create("Map Layer", SortOrder);
         var frame = Corner(canvas.RectTransform, "Minimap Frame", new Vector2(MapSize + 12f), new Vector2(-Margin + 6f, Margin - 6f));
         Paint(frame, new EngineColor(20, 20, 24, 220));
         var map = Corner(canvas.RectTransform, "Minimap", new Vector2(MapSize), new Vector2(-Margin, Margin));
-        var picture = map.GameObject.AddComponent<RawImage>();
-        picture.Texture = texture;
+        var window = map.GameObject.AddComponent<RawImage>();
+        window.Color = new EngineColor(20, 20, 24);
+        window.RaycastTarget = false;
+        map.GameObject.AddComponent<Mask>();
+        var holder = RectTransform.Create("Track", map);
+        holder.Stretch();
+        var track = RectTransform.Create("Track Picture", holder);
+        var picture = track.GameObject.AddComponent<RawImage>();
         picture.RaycastTarget = false;
+        var bake = map.GameObject.AddComponent<MinimapBake>();
+        bake.Picture = picture;
         var icons = RectTransform.Create("Icons", map);
         icons.Stretch();
 
         var minimap = map.GameObject.AddComponent<Minimap>();
-        minimap.MinimapUI = picture;
+        minimap.MinimapUI = window;
         minimap.MinimapCamera = camera;
+        minimap.Bake = bake;
         minimap.PlayerIcons = [Icon(icons, "Player Icon", new EngineColor(60, 140, 255), 22f)];
         var npcs = new RectTransform[NpcIcons];
         for (var i = 0; i < npcs.Length; i++)

@@ -120,25 +120,52 @@ public static class TrackMeshes
         return builder.Build(layout.Name + " Verge");
     }
 
-    /// <summary>The ground plane over the whole floor, a little below the road, mottled so that it reads as land.</summary>
+    /// <summary>
+    /// The ground plane over the whole floor, a little below the road: one quad whose texture
+    /// (<see cref="GroundTexture"/>) mottles it so that it reads as land. Its texture coordinates put
+    /// each texel's centre on a corner of a <see cref="GroundCells"/>-square grid over the quad.
+    /// </summary>
     public static Mesh Ground(TrackLayout layout)
     {
         var builder = new TrackMeshBuilder();
         var floor = layout.Floor;
         var size = floor.Size + new Vector3(2f * TrackDimensions.GroundMargin);
         var min = floor.Centre - (size * 0.5f);
-        var cell = new Vector2(size.X / GroundCells, size.Z / GroundCells);
-        Vector3 P(int x, int z) => new(min.X + (x * cell.X), GroundDrop, min.Z + (z * cell.Y));
-        Color C(int x, int z) => MeshColours.Speckle(layout.Mood.Ground, x, z, 0.09f);
-        for (var x = 0; x < GroundCells; x++)
+        var max = floor.Centre + (size * 0.5f);
+        builder.AddQuad(
+            new Vector3(min.X, GroundDrop, min.Z),
+            new Vector3(max.X, GroundDrop, min.Z),
+            new Vector3(max.X, GroundDrop, max.Z),
+            new Vector3(min.X, GroundDrop, max.Z),
+            Vector3.UnitY,
+            Color.White);
+        var quad = builder.Build(layout.Name + " Ground");
+        const float Texels = GroundCells + 1;
+        var uvs = new Vector2[quad.Vertices.Length];
+        for (var i = 0; i < uvs.Length; i++)
         {
-            for (var z = 0; z < GroundCells; z++)
+            var p = quad.Vertices[i];
+            var cell = new Vector2((p.X - min.X) / size.X, (p.Z - min.Z) / size.Z) * GroundCells;
+            uvs[i] = (cell + new Vector2(0.5f)) / Texels;
+        }
+
+        return new Mesh(quad.Name, quad.Vertices, quad.Indices, quad.Normals, quad.Colors, uvs);
+    }
+
+    /// <summary>The ground's mottle, one texel a grid corner, blended between them as the corners' colours were.</summary>
+    public static Texture2D GroundTexture(TrackLayout layout)
+    {
+        const int Texels = GroundCells + 1;
+        var texture = new Texture2D(Texels, Texels, layout.Name + " Ground") { Filter = TextureFilter.Bilinear, Wrap = TextureWrap.Clamp };
+        for (var z = 0; z < Texels; z++)
+        {
+            for (var x = 0; x < Texels; x++)
             {
-                builder.AddQuad(P(x, z), P(x + 1, z), P(x + 1, z + 1), P(x, z + 1), Vector3.UnitY, C(x, z), C(x + 1, z), C(x + 1, z + 1), C(x, z + 1));
+                texture.SetPixel(x, z, MeshColours.Speckle(layout.Mood.Ground, x, z, 0.09f));
             }
         }
 
-        return builder.Build(layout.Name + " Ground");
+        return texture;
     }
 
     /// <summary>One wall as a continuous band along an edge, in blocks of its two colours.</summary>

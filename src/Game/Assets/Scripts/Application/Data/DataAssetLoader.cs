@@ -21,6 +21,7 @@ public static class DataAssetLoader
     public const string LevelsFile = "levels.json";
     public const string CarsFile = "cars.json";
     public const string RubberBandingFile = "rubber-banding.json";
+    public const string TutorialFile = "tutorial.json";
 
     private static readonly JsonSerializerOptions Options = new()
     {
@@ -35,6 +36,7 @@ public static class DataAssetLoader
     private static LevelData[]? _levels;
     private static CarsTuning? _cars;
     private static RubberBandingProfiles? _rubberBanding;
+    private static EquipmentPieceData? _tutorialPiece;
 
     /// <summary>The data folder next to the game's binaries.</summary>
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "Assets", "Data");
@@ -63,6 +65,9 @@ public static class DataAssetLoader
 
     public static RubberBandingProfiles RubberBanding => _rubberBanding ??= LoadRubberBanding();
 
+    /// <summary>The catalogue entry of the piece the tutorial gives.</summary>
+    public static EquipmentPieceData TutorialPiece => _tutorialPiece ??= LoadTutorialPiece(EquipmentCatalogue);
+
     /// <summary>Loads every file now, so a fault shows at start-up rather than when a screen first needs it.</summary>
     public static void LoadAll()
     {
@@ -72,6 +77,7 @@ public static class DataAssetLoader
         _ = Levels;
         _ = Cars;
         _ = RubberBanding;
+        _ = TutorialPiece;
     }
 
     public static void ClearCache()
@@ -82,6 +88,7 @@ public static class DataAssetLoader
         _levels = null;
         _cars = null;
         _rubberBanding = null;
+        _tutorialPiece = null;
     }
 
     public static EquipmentBoostData[] LoadEquipmentTraits()
@@ -133,6 +140,20 @@ public static class DataAssetLoader
         var profiles = Read<RubberBandingProfiles>(RubberBandingFile);
         RubberBandingProfilesValidator.Validate(profiles, new DataAssetCheck(RubberBandingFile));
         return profiles;
+    }
+
+    /// <summary>
+    /// The tutorial's piece, looked up in <paramref name="catalogue"/>: it must be there, with a first level-up
+    /// to pay for, or the walkthrough would have nothing to give.
+    /// </summary>
+    public static EquipmentPieceData LoadTutorialPiece(EquipmentPieceData[] catalogue)
+    {
+        var tutorial = Read<TutorialData>(TutorialFile);
+        var check = new DataAssetCheck(TutorialFile);
+        var piece = Array.Find(catalogue, entry => entry.Id == tutorial.EquipmentPieceId);
+        check.That(piece != null, nameof(TutorialData.EquipmentPieceId), DataAssetCheck.Invariant($"{tutorial.EquipmentPieceId} is not the Id of any piece in '{EquipmentCatalogueFile}'"));
+        check.That(piece!.GoldUpgradeCostPerLevel.Length > 0 && piece.MaterialUpgradeCostPerLevel.Length > 0, nameof(TutorialData.EquipmentPieceId), DataAssetCheck.Invariant($"piece {piece.Id} has no first level-up to pay for"));
+        return piece;
     }
 
     private static T Read<T>(string fileName)

@@ -1,0 +1,132 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace Wreckway.Bench;
+
+/// <summary>
+/// Cold starts of the game in a window, each a fresh process with a fresh data folder: when the first
+/// frame (the splash) is shown after launch, and, with --race (a race follows the splash's first frame),
+/// the work of the first race frame. Several builds can be given, run in turn (A B A B ...), so they meet
+/// the same load on a shared machine.
+/// Run: dotnet run -c Release --project bench -- startup [runs] [--race] [--game PATH]...
+/// (PATH is a Wreckway.dll; this build's own by default).
+/// </summary>
+public static partial class StartupBenchmark
+{
+    public static int Run(string[] args)
+    {
+        var runs = 6;
+        var race = false;
+        var games = new List<string>();
+        for (var i = 0; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--race":
+                    race = true;
+                    break;
+                case "--game" when i + 1 < args.Length:
+                    games.Add(Path.GetFullPath(args[++i]));
+                    break;
+                default:
+                    runs = int.Parse(args[i], CultureInfo.InvariantCulture);
+                    break;
+            }
+        }
+
+        if (games.Count == 0)
+        {
+            games.Add(Path.Combine(AppContext.BaseDirectory, "Wreckway.dll"));
+        }
+
+        var shown = games.ToDictionary(g => g, _ => new List<double>());
+        var raceWork = games.ToDictionary(g => g, _ => new List<double>());
+        for (var r = 0; r < runs; r++)
+        {
+            foreach (var game in games)
+            {
+                var frames = Launch(game, race);
+                if (frames.TryGetValue(1, out var first))
+                {
+                    shown[game].Add(first.Shown);
+                }
+
+                if (race && frames.TryGetValue(2, out var second))
+                {
+                    raceWork[game].Add(second.Work);
+                }
+            }
+        }
+
+        foreach (var game in games)
+        {
+            Console.WriteLine(game);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  first frame shown after launch: {Summary(shown[game])}"));
+            if (race)
+            {
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  first race frame's work: {Summary(raceWork[game])}"));
+            }
+        }
+
+        return 0;
+    }
+
+    private static string Summary(List<double> values)
+    {
+        if (values.Count == 0)
+        {
+            return "no runs";
+        }
+
+        values.Sort();
+        var median = values.Count % 2 == 1 ? values[values.Count / 2] : (values[(values.Count / 2) - 1] + values[values.Count / 2]) / 2;
+        return string.Create(CultureInfo.InvariantCulture, $"median {median:F0} ms (range {values[0]:F0}-{values[^1]:F0}, {values.Count} runs)");
+    }
+
+    private static Dictionary<int, (double Shown, double Work)> Launch(string game, bool race)
+    {
+        var data = Directory.CreateTempSubdirectory("wreckway-startup-").FullName;
+        var info = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        info.ArgumentList.Add(game);
+        foreach (var arg in (string[])["--frames", "4", "--data-dir", data])
+        {
+            info.ArgumentList.Add(arg);
+        }
+
+        if (race)
+        {
+            info.ArgumentList.Add("--race");
+        }
+
+        info.Environment["WRECKWAY_STARTUP_PROBE"] = "1";
+        var frames = new Dictionary<int, (double, double)>();
+        using (var process = Process.Start(info)!)
+        {
+            process.ErrorDataReceived += static (_, _) => { };
+            process.BeginErrorReadLine();
+            while (process.StandardOutput.ReadLine() is { } line)
+            {
+                var match = ProbeLine().Match(line);
+                if (match.Success)
+                {
+                    frames[int.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture)] =
+                        (double.Parse(match.Groups[2].Value, CultureInfo.InvariantCulture), double.Parse(match.Groups[3].Value, CultureInfo.InvariantCulture));
+                }
+            }
+
+            process.WaitForExit();
+        }
+
+        Directory.Delete(data, recursive: true);
+        return frames;
+    }
+
+    [GeneratedRegex(@"startup frame (\d+): shown (\d+) ms after launch, ([\d.]+) ms of work")]
+    private static partial Regex ProbeLine();
+}

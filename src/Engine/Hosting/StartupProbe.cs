@@ -1,0 +1,44 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Wreckway.Engine.Hosting;
+
+/// <summary>
+/// For the start-up benchmark: with WRECKWAY_STARTUP_PROBE set, the host prints, for each of the first
+/// few frames, when it was shown (since the process started) and how long its work took.
+/// </summary>
+internal sealed class StartupProbe
+{
+    public const string Variable = "WRECKWAY_STARTUP_PROBE";
+    public const int Frames = 6;
+
+    private readonly DateTime _processStart;
+    private readonly Stopwatch _frame = Stopwatch.StartNew();
+
+    private StartupProbe(DateTime processStart) => _processStart = processStart;
+
+    public static StartupProbe? FromEnvironment()
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable(Variable)))
+        {
+            return null;
+        }
+
+        using var process = Process.GetCurrentProcess();
+        return new StartupProbe(process.StartTime);
+    }
+
+    public void FrameStarted() => _frame.Restart();
+
+    public void FrameShown(int frame)
+    {
+        if (frame > Frames)
+        {
+            return;
+        }
+
+        var sinceStart = (DateTime.Now - _processStart).TotalMilliseconds;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"startup frame {frame}: shown {sinceStart:F0} ms after launch, {_frame.Elapsed.TotalMilliseconds:F1} ms of work"));
+        Console.Out.Flush();
+    }
+}
