@@ -43,6 +43,45 @@ internal static partial class DisplayProbe
         }
     }
 
+    /// <summary>The pixel size of the default X screen; false where it cannot be asked (no X display, or not Linux).</summary>
+    public static bool TryGetScreenSize(out int width, out int height)
+    {
+        width = 0;
+        height = 0;
+        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            return false;
+        }
+
+        try
+        {
+            var handle = XOpenDisplay(IntPtr.Zero);
+            if (handle == IntPtr.Zero)
+            {
+                return false;
+            }
+
+            var screen = XDefaultScreen(handle);
+            width = XDisplayWidth(handle, screen);
+            height = XDisplayHeight(handle, screen);
+            _ = XCloseDisplay(handle);
+            return width > 0 && height > 0;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+    }
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XDefaultScreen(IntPtr display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XDisplayWidth(IntPtr display, int screen);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XDisplayHeight(IntPtr display, int screen);
+
     [LibraryImport("libX11.so.6")]
     private static partial IntPtr XOpenDisplay(IntPtr name);
 
