@@ -15,6 +15,23 @@ namespace Wreckway.Bench;
 /// </summary>
 public static class AutoDriveRaceBenchmark
 {
+    public const string Header = """
+        # Autodriven races per node
+
+        Each row is ten seeded races (seeds 1 to 10) of one node, headless, with the player's car driven by
+        the game's autodriver through the player's own steering input (touch: a drag on the screen). Every
+        race starts from an empty save: the first race a new player is handed is driven first by the same
+        driver, which leaves the save on node 1 with the first race behind it, as playing does; for a later
+        node the node index is then set directly. Nothing is equipped and no talent is bought.
+        "finished" counts races whose finish line the car crossed, "won" those at a rank that completes
+        the node, "wrecked" the others. The novice steers late (0.25 s), drags too far for a bend and lets go
+        of it slowly, shakes a little and lets its line wander across the road.
+
+        Made with `dotnet run -c Release --project bench -- drivers bench/novice-races.md [--append] --title TITLE`.
+
+
+        """;
+
     public static int Run(string[] args)
     {
         var output = args.Length > 0 ? args[0] : "novice-races.md";
@@ -46,8 +63,8 @@ public static class AutoDriveRaceBenchmark
         text.AppendLine();
         text.AppendLine(CultureInfo.InvariantCulture, $"Driver: {mode.ToString().ToLowerInvariant()}, {controls.ToString().ToLowerInvariant()} steering; seeds 1 to {seeds} on every node.");
         text.AppendLine();
-        text.AppendLine("| node | title | track | needs rank | finished | won | wrecked | wrecked after (s, mean) | race time (s, mean of finishes) | hp left (mean of finishes) | wall hits (mean) |");
-        text.AppendLine("|---|---|---|---|---|---|---|---|---|---|---|");
+        text.AppendLine("| node | title | track | needs rank | finished | won | wrecked | wrecked after (s, mean) | race time (s, mean of finishes) | hp left (mean of finishes) | wall hits (mean) | damage from walls / cars and obstacles (mean) |");
+        text.AppendLine("|---|---|---|---|---|---|---|---|---|---|---|---|");
         for (var node = from; node <= to; node++)
         {
             var level = DataAssetLoader.Levels[node];
@@ -55,7 +72,7 @@ public static class AutoDriveRaceBenchmark
             var finishes = results.Where(static r => r.Finished).ToList();
             var wrecks = results.Where(static r => r.Wrecked).ToList();
             text.AppendLine(CultureInfo.InvariantCulture,
-                $"| {node} | {level.NodeTitle} | {level.Track} {level.TrackRotation:F0}° | top {level.MaxRankingToCompleteLevel + 1} | {finishes.Count}/{seeds} | {results.Count(static r => r.Won)}/{seeds} | {wrecks.Count} | {Mean(wrecks.Select(static r => r.Seconds))} | {Mean(finishes.Select(static r => r.Seconds))} | {Mean(finishes.Select(static r => (double)r.HealthLeft))} | {Mean(results.Select(static r => (double)r.WallContacts))} |");
+                $"| {node} | {level.NodeTitle} | {level.Track} {level.TrackRotation:F0}° | top {level.MaxRankingToCompleteLevel + 1} | {finishes.Count}/{seeds} | {results.Count(static r => r.Won)}/{seeds} | {wrecks.Count} | {Mean(wrecks.Select(static r => r.Seconds))} | {Mean(finishes.Select(static r => r.Seconds))} | {Mean(finishes.Select(static r => (double)r.HealthLeft))} | {Mean(results.Select(static r => (double)r.WallContacts))} | {Mean(results.Select(static r => (double)r.WallDamage))} / {Mean(results.Select(static r => (double)r.OtherDamage))} |");
             Console.Error.WriteLine($"node {node} done after {clock.Elapsed.TotalSeconds:F0} s");
         }
 
@@ -66,7 +83,7 @@ public static class AutoDriveRaceBenchmark
         }
         else
         {
-            File.WriteAllText(output, text.ToString());
+            File.WriteAllText(output, Header + text.ToString());
         }
 
         Console.Write(text.ToString());

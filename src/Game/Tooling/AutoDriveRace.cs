@@ -67,6 +67,8 @@ internal static class AutoDriveRace
         var wrecked = false;
         var rank = -1;
         var wallContacts = 0;
+        var wallDamage = 0;
+        var damage = 0;
         var seconds = 0.0;
         var laps = LapManager.Instance!;
         laps.OnRaceFinished += (car, raceTime, _) =>
@@ -86,17 +88,19 @@ internal static class AutoDriveRace
                 seconds = laps.RaceTime;
             }
         };
-        player.Collision!.OnCollision += (_, _, _, damage, _, _, _, other) =>
+        player.Collision!.OnCollision += (_, _, _, amount, _, _, _, other) =>
         {
-            if (other < 0 && damage > 0)
+            if (other < 0 && amount > 0)
             {
                 wallContacts++;
+                wallDamage += amount;
             }
         };
+        player.Health!.OnDamaged += (amount, _, _) => damage += amount;
 
         var countdown = GameManager.StartGameTime + Game.UI.UIManager.StartRaceDuration;
         host.RunUntil(() => finished || wrecked, (int)((countdown + maxRaceSeconds) / FrameSeconds));
         var won = finished && rank <= level.MaxRankingToCompleteLevel;
-        return new AutoDriveRaceResult(node, level.NodeTitle, seed, finished, won, wrecked, rank, seconds, player.Health!.CurrentHealth, wallContacts);
+        return new AutoDriveRaceResult(node, level.NodeTitle, seed, finished, won, wrecked, rank, seconds, player.Health!.CurrentHealth, wallContacts, wallDamage, damage - wallDamage);
     }
 }

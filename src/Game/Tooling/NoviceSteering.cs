@@ -127,14 +127,14 @@ public sealed class NoviceSteering
         _historyCount = Math.Min(HistoryLength, _historyCount + 1);
     }
 
-    /// <summary>The turn as it stood a reaction time ago (the oldest one known at the start).</summary>
+    /// <summary>The turn as it stood a reaction time ago; nothing yet in the first reaction time.</summary>
     private float Seen()
     {
-        var seenAt = _clock - ReactionSeconds;
+        var seenAt = _clock - ReactionSeconds + 1e-4f;
         var index = (_historyNext - 1 + HistoryLength) % HistoryLength;
         for (var i = 0; i < _historyCount; i++)
         {
-            if (_historyTime[index] <= seenAt || i == _historyCount - 1)
+            if (_historyTime[index] <= seenAt)
             {
                 return _historyTurn[index];
             }

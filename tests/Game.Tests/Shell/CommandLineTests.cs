@@ -62,7 +62,7 @@ public sealed partial class CommandLineTests : IDisposable
     [Fact]
     public void A_headless_autodriven_race_runs_on_into_the_menu()
     {
-        var (exit, output) = GameProcess.Run(TimeSpan.FromMinutes(3), "--race", "--autodrive", "novice", "--headless", "--frames", "6000", "--seed", "3", "--data-dir", _folder);
+        var (exit, output) = GameProcess.Run(TimeSpan.FromMinutes(3), "--race", "--autodrive", "novice", "--headless", "--frames", "9000", "--seed", "3", "--data-dir", _folder);
         Assert.True(exit == 0, output);
         var race = output.IndexOf("Scene loaded: 2", StringComparison.Ordinal);
         Assert.True(race >= 0, output);
