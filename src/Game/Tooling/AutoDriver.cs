@@ -29,7 +29,7 @@ public sealed class AutoDriver : Behaviour
 
     public AutoDriveMode Mode => _mode;
 
-    public AutoDriverInput Input => _input;
+    public AutoDriverInput DriverInput => _input;
 
     /// <summary>Puts an autodriver of <paramref name="mode"/> on <paramref name="holder"/> and makes its input the steering input.</summary>
     public static AutoDriver AddTo(GameObject holder, AutoDriveMode mode, int seed)
