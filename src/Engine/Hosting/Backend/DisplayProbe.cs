@@ -8,8 +8,16 @@ namespace Wreckway.Engine.Hosting.Backend;
 /// </summary>
 internal static partial class DisplayProbe
 {
-    public static bool HasDisplay(out string reason)
+    public static bool HasDisplay(out string reason) => HasDisplay(out reason, out _, out _);
+
+    /// <summary>
+    /// True when a window can be opened; the screen's pixel size comes with it where the one connection
+    /// made to ask can tell it (0 by 0 where it cannot: not on X).
+    /// </summary>
+    public static bool HasDisplay(out string reason, out int screenWidth, out int screenHeight)
     {
+        screenWidth = 0;
+        screenHeight = 0;
         if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
         {
             reason = string.Empty;
@@ -32,6 +40,9 @@ internal static partial class DisplayProbe
                 return false;
             }
 
+            var screen = XDefaultScreen(handle);
+            screenWidth = XDisplayWidth(handle, screen);
+            screenHeight = XDisplayHeight(handle, screen);
             _ = XCloseDisplay(handle);
             reason = string.Empty;
             return true;
@@ -39,36 +50,6 @@ internal static partial class DisplayProbe
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             reason = "libX11 is not installed";
-            return false;
-        }
-    }
-
-    /// <summary>The pixel size of the default X screen; false where it cannot be asked (no X display, or not Linux).</summary>
-    public static bool TryGetScreenSize(out int width, out int height)
-    {
-        width = 0;
-        height = 0;
-        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            return false;
-        }
-
-        try
-        {
-            var handle = XOpenDisplay(IntPtr.Zero);
-            if (handle == IntPtr.Zero)
-            {
-                return false;
-            }
-
-            var screen = XDefaultScreen(handle);
-            width = XDisplayWidth(handle, screen);
-            height = XDisplayHeight(handle, screen);
-            _ = XCloseDisplay(handle);
-            return width > 0 && height > 0;
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
             return false;
         }
     }
