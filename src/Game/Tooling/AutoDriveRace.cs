@@ -20,6 +20,9 @@ internal static class AutoDriveRace
 {
     public const double FrameSeconds = 1.0 / 60.0;
 
+    /// <summary>How long after the end of the race the run waits for the menu.</summary>
+    public const double AfterRaceSeconds = 12.0;
+
     public static AutoDriveRaceResult Run(int node, AutoDriveMode mode, int seed, CarControls controls = CarControls.Touch, double maxRaceSeconds = 240)
     {
         var previousMode = RaceScene.AutoDrive;
@@ -100,7 +103,11 @@ internal static class AutoDriveRace
 
         var countdown = GameManager.StartGameTime + Game.UI.UIManager.StartRaceDuration;
         host.RunUntil(() => finished || wrecked, (int)((countdown + maxRaceSeconds) / FrameSeconds));
+        var health = player.Health!.CurrentHealth;
+
+        // The driver presses the end-of-race panel's button, where there is one, and so goes back to the menu.
+        var backInMenu = (finished || wrecked) && host.RunUntil(() => host.Runtime.Scenes.ActiveSceneIndex == MenuScene.BuildIndex, (int)(AfterRaceSeconds / FrameSeconds));
         var won = finished && rank <= level.MaxRankingToCompleteLevel;
-        return new AutoDriveRaceResult(node, level.NodeTitle, seed, finished, won, wrecked, rank, seconds, player.Health!.CurrentHealth, wallContacts, wallDamage, damage - wallDamage);
+        return new AutoDriveRaceResult(node, level.NodeTitle, seed, finished, won, wrecked, rank, seconds, health, wallContacts, wallDamage, damage - wallDamage, backInMenu);
     }
 }

@@ -105,10 +105,26 @@ public sealed class AutoDriver : Behaviour
         }
 
         _sincePress = 0f;
-        var panel = GameObject.FindObjectOfType<EndGamePanel>();
-        if (panel?.OkButton is { IsButtonEnabled: true, UiButton: { } button } && panel.GameObject.ActiveInHierarchy)
+        var rewards = UIManager.Instance?.RewardsPanel;
+        if (rewards != null && rewards.GameObject.ActiveInHierarchy && Press(rewards.CloseButton))
         {
-            button.Click();
+            return;
         }
+
+        if (GameObject.FindObjectOfType<EndGamePanel>() is { } panel)
+        {
+            Press(panel.OkButton);
+        }
+    }
+
+    private static bool Press(Application.UI.InteractableButton? button)
+    {
+        if (button is not { IsButtonEnabled: true, UiButton: { } uiButton } || !button.GameObject.ActiveInHierarchy)
+        {
+            return false;
+        }
+
+        uiButton.Click();
+        return true;
     }
 }

@@ -24,6 +24,15 @@ public sealed class NoviceDriverTests
         Assert.True(results.Any(static r => r.Won), summary);
     }
 
+    // A later node wrecks the novice; the driver then presses the panel's button, as a player would.
+    [Fact]
+    public void After_a_wreck_the_autodriver_goes_on_from_the_panel_to_the_menu()
+    {
+        var result = AutoDriveRace.Run(3, AutoDriveMode.Novice, seed: 1);
+        Assert.True(result.Wrecked, $"finished at rank {result.Rank}");
+        Assert.True(result.BackInMenu, "the run stayed in the race");
+    }
+
     [Fact]
     public void The_autodriver_steers_a_touch_car_by_dragging_on_the_screen()
     {
