@@ -6,23 +6,55 @@ public class InMemoryPreferencesStore : PreferencesStore
     private readonly SortedDictionary<string, StoredValue> _values = new(StringComparer.Ordinal);
     private bool _dirty;
 
+    // The open batch's writes, seen by reads but kept out of the values until it commits (null: a delete).
+    private Dictionary<string, StoredValue?>? _staged;
+    private PreferencesBatch? _batch;
+
     /// <summary>Number of changes made (sets that changed a value, deletes that removed one).</summary>
     public int ChangeCount { get; private set; }
 
-    public override IReadOnlyList<string> Keys => _values.Keys.ToArray();
+    public override IReadOnlyList<string> Keys
+    {
+        get
+        {
+            if (_staged == null)
+            {
+                return _values.Keys.ToArray();
+            }
+
+            var keys = new SortedSet<string>(_values.Keys, StringComparer.Ordinal);
+            foreach (var (key, value) in _staged)
+            {
+                if (value == null)
+                {
+                    keys.Remove(key);
+                }
+                else
+                {
+                    keys.Add(key);
+                }
+            }
+
+            return keys.ToArray();
+        }
+    }
 
     public override bool IsDirty => _dirty;
 
+    /// <summary>True while a batch is open.</summary>
+    public bool IsInBatch => _batch != null;
+
+    /// <summary>The committed values: what a flush writes.</summary>
     protected IReadOnlyDictionary<string, StoredValue> Values => _values;
 
     public override int GetInt(string key, int defaultValue = 0) =>
-        _values.TryGetValue(key, out var v) && v.Kind == StoredKind.Int ? v.Int : defaultValue;
+        TryGet(key, out var v) && v.Kind == StoredKind.Int ? v.Int : defaultValue;
 
     public override float GetFloat(string key, float defaultValue = 0f) =>
-        _values.TryGetValue(key, out var v) && v.Kind == StoredKind.Float ? v.Float : defaultValue;
+        TryGet(key, out var v) && v.Kind == StoredKind.Float ? v.Float : defaultValue;
 
     public override string GetString(string key, string defaultValue = "") =>
-        _values.TryGetValue(key, out var v) && v.Kind == StoredKind.String ? v.String ?? defaultValue : defaultValue;
+        TryGet(key, out var v) && v.Kind == StoredKind.String ? v.String ?? defaultValue : defaultValue;
 
     public override void SetInt(string key, int value) => Set(key, StoredValue.Of(value));
 
@@ -30,10 +62,20 @@ public class InMemoryPreferencesStore : PreferencesStore
 
     public override void SetString(string key, string value) => Set(key, StoredValue.Of(value ?? string.Empty));
 
-    public override bool HasKey(string key) => _values.ContainsKey(key);
+    public override bool HasKey(string key) => TryGet(key, out _);
 
     public override void DeleteKey(string key)
     {
+        if (_staged != null)
+        {
+            if (TryGet(key, out _))
+            {
+                _staged[key] = null;
+            }
+
+            return;
+        }
+
         if (_values.Remove(key))
         {
             Changed();
@@ -42,6 +84,16 @@ public class InMemoryPreferencesStore : PreferencesStore
 
     public override void DeleteAll()
     {
+        if (_staged != null)
+        {
+            foreach (var key in Keys)
+            {
+                _staged[key] = null;
+            }
+
+            return;
+        }
+
         if (_values.Count > 0)
         {
             _values.Clear();
@@ -49,9 +101,22 @@ public class InMemoryPreferencesStore : PreferencesStore
         }
     }
 
+    public override PreferencesBatch BeginBatch()
+    {
+        if (_batch != null)
+        {
+            throw new InvalidOperationException("A preferences batch is already open.");
+        }
+
+        _staged = new Dictionary<string, StoredValue?>(StringComparer.Ordinal);
+        _batch = new PreferencesBatch(EndBatch);
+        return _batch;
+    }
+
     public override void Flush()
     {
-        // A failed write keeps the store dirty, so the changes go out with a later flush.
+        // A failed write keeps the store dirty, so the changes go out with a later flush. An open
+        // batch's writes are not values yet, so they are not written.
         if (_dirty && Persist())
         {
             _dirty = false;
@@ -73,9 +138,31 @@ public class InMemoryPreferencesStore : PreferencesStore
         _dirty = false;
     }
 
+    private bool TryGet(string key, out StoredValue value)
+    {
+        if (_staged != null && _staged.TryGetValue(key, out var staged))
+        {
+            value = staged.GetValueOrDefault();
+            return staged.HasValue;
+        }
+
+        return _values.TryGetValue(key, out value);
+    }
+
     private void Set(string key, StoredValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        if (_staged != null)
+        {
+            _staged[key] = value;
+            return;
+        }
+
+        Apply(key, value);
+    }
+
+    private void Apply(string key, StoredValue value)
+    {
         if (_values.TryGetValue(key, out var old) && old.SameAs(value))
         {
             return;
@@ -83,6 +170,34 @@ public class InMemoryPreferencesStore : PreferencesStore
 
         _values[key] = value;
         Changed();
+    }
+
+    private void EndBatch(PreferencesBatch batch, bool commit)
+    {
+        if (!ReferenceEquals(batch, _batch))
+        {
+            return;
+        }
+
+        var staged = _staged!;
+        _staged = null;
+        _batch = null;
+        if (!commit)
+        {
+            return;
+        }
+
+        foreach (var (key, value) in staged)
+        {
+            if (value is { } set)
+            {
+                Apply(key, set);
+            }
+            else if (_values.Remove(key))
+            {
+                Changed();
+            }
+        }
     }
 
     private void Changed()

@@ -33,6 +33,12 @@ public abstract class PreferencesStore
     /// <summary>True when a value changed since the last <see cref="Flush"/>.</summary>
     public abstract bool IsDirty { get; }
 
+    /// <summary>
+    /// Starts a change made of several writes that reaches the device whole or not at all (see
+    /// <see cref="PreferencesBatch"/>). One batch at a time.
+    /// </summary>
+    public abstract PreferencesBatch BeginBatch();
+
     /// <summary>Writes pending changes to the device (a no-op for stores that live in memory).</summary>
     public abstract void Flush();
 }

@@ -8,10 +8,18 @@ namespace Wreckway.Engine.Hosting.Backend;
 /// </summary>
 internal static partial class DisplayProbe
 {
+    // An X server resets when its last client leaves and refuses connections while it does, so a
+    // process that opens window after window (the test suites do) could find no display for the
+    // next one. The first connection is therefore kept for the life of the process; a server that
+    // is mid-reset when we arrive gets a few short retries.
+    private const int Attempts = 10;
+    private static readonly TimeSpan RetryDelay = TimeSpan.FromMilliseconds(100);
+    private static IntPtr _held;
+
     public static bool HasDisplay(out string reason) => HasDisplay(out reason, out _, out _);
 
     /// <summary>
-    /// True when a window can be opened; the screen's pixel size comes with it where the one connection
+    /// True when a window can be opened; the screen's pixel size comes with it where the connection
     /// made to ask can tell it (0 by 0 where it cannot: not on X).
     /// </summary>
     public static bool HasDisplay(out string reason, out int screenWidth, out int screenHeight)
@@ -34,6 +42,12 @@ internal static partial class DisplayProbe
         try
         {
             var handle = XOpenDisplay(IntPtr.Zero);
+            for (var attempt = 1; handle == IntPtr.Zero && attempt < Attempts; attempt++)
+            {
+                Thread.Sleep(RetryDelay);
+                handle = XOpenDisplay(IntPtr.Zero);
+            }
+
             if (handle == IntPtr.Zero)
             {
                 reason = $"the X server at DISPLAY={display} cannot be reached";
@@ -43,7 +57,15 @@ internal static partial class DisplayProbe
             var screen = XDefaultScreen(handle);
             screenWidth = XDisplayWidth(handle, screen);
             screenHeight = XDisplayHeight(handle, screen);
-            _ = XCloseDisplay(handle);
+            if (_held == IntPtr.Zero)
+            {
+                _held = handle;
+            }
+            else
+            {
+                _ = XCloseDisplay(handle);
+            }
+
             reason = string.Empty;
             return true;
         }
