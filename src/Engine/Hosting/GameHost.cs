@@ -72,22 +72,13 @@ public sealed class GameHost : IDisposable
         return new GameHost(options, windowed: false);
     }
 
-    /// <summary>
-    /// Opens the window; fails with a clear message when there is no display to open it on, or with a
-    /// <see cref="WindowSizeException"/> when the asked size cannot be a window on that screen.
-    /// </summary>
+    /// <summary>Opens the window; fails with a clear message when there is no display to open it on.</summary>
     public static GameHost CreateWindowed(HostOptions options)
     {
-        if (!DisplayProbe.HasDisplay(out var reason, out var screenWidth, out var screenHeight))
+        if (!DisplayProbe.HasDisplay(out var reason))
         {
             throw new InvalidOperationException(
                 $"No display to open the window on ({reason}). Run under a desktop session or a virtual screen (xvfb-run), or pass --headless.");
-        }
-
-        // Asked before the window opens: the X server answers an impossible size with an error that ends the process.
-        if (options.WindowSizeProblem(screenWidth > 0 ? screenWidth : null, screenHeight > 0 ? screenHeight : null) is { } sizeProblem)
-        {
-            throw new WindowSizeException(sizeProblem);
         }
 
         return new GameHost(options, windowed: true);
@@ -114,7 +105,16 @@ public sealed class GameHost : IDisposable
             return 0;
         }
 
-        if (options.WindowSizeProblem() is { } sizeProblem)
+        // Asked before any window opens: the X server answers an impossible size with an error that ends
+        // the process. (Tools that open windows themselves may still ask for one larger than the screen.)
+        int? screenWidth = null;
+        int? screenHeight = null;
+        if (!options.Headless && DisplayProbe.HasDisplay(out _, out var sw, out var sh) && sw > 0 && sh > 0)
+        {
+            (screenWidth, screenHeight) = (sw, sh);
+        }
+
+        if (options.WindowSizeProblem(screenWidth, screenHeight) is { } sizeProblem)
         {
             Console.Error.WriteLine(sizeProblem);
             return 2;
@@ -124,11 +124,6 @@ public sealed class GameHost : IDisposable
         try
         {
             host = options.Headless ? CreateHeadless(options) : CreateWindowed(options);
-        }
-        catch (WindowSizeException e)
-        {
-            Console.Error.WriteLine(e.Message);
-            return 2;
         }
         catch (Exception e) when (e is InvalidOperationException or ArgumentException or IOException or UnauthorizedAccessException)
         {
