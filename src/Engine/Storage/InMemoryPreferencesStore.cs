@@ -4,6 +4,9 @@ namespace Wreckway.Engine.Storage;
 public class InMemoryPreferencesStore : PreferencesStore
 {
     private readonly SortedDictionary<string, StoredValue> _values = new(StringComparer.Ordinal);
+
+    // Keys whose stored kind differs from the one read, already reported (the energy is read every frame).
+    private readonly HashSet<string> _reportedKinds = new(StringComparer.Ordinal);
     private bool _dirty;
 
     // The open batch's writes, seen by reads but kept out of the values until it commits (null: a delete).
@@ -48,13 +51,13 @@ public class InMemoryPreferencesStore : PreferencesStore
     protected IReadOnlyDictionary<string, StoredValue> Values => _values;
 
     public override int GetInt(string key, int defaultValue = 0) =>
-        TryGet(key, out var v) && v.Kind == StoredKind.Int ? v.Int : defaultValue;
+        TryRead(key, StoredKind.Int, out var v) ? v.Int : defaultValue;
 
     public override float GetFloat(string key, float defaultValue = 0f) =>
-        TryGet(key, out var v) && v.Kind == StoredKind.Float ? v.Float : defaultValue;
+        TryRead(key, StoredKind.Float, out var v) ? v.Float : defaultValue;
 
     public override string GetString(string key, string defaultValue = "") =>
-        TryGet(key, out var v) && v.Kind == StoredKind.String ? v.String ?? defaultValue : defaultValue;
+        TryRead(key, StoredKind.String, out var v) ? v.String ?? defaultValue : defaultValue;
 
     public override void SetInt(string key, int value) => Set(key, StoredValue.Of(value));
 
@@ -78,6 +81,7 @@ public class InMemoryPreferencesStore : PreferencesStore
 
         if (_values.Remove(key))
         {
+            _reportedKinds.Remove(key);
             Changed();
         }
     }
@@ -97,6 +101,7 @@ public class InMemoryPreferencesStore : PreferencesStore
         if (_values.Count > 0)
         {
             _values.Clear();
+            _reportedKinds.Clear();
             Changed();
         }
     }
@@ -123,6 +128,12 @@ public class InMemoryPreferencesStore : PreferencesStore
         }
     }
 
+    /// <summary>
+    /// Keeps a copy of the stored values somewhere before a value that cannot be read as the kind asked
+    /// for is replaced by a default; returns a few words on where, or null when nowhere.
+    /// </summary>
+    protected virtual string? KeepCopyOfUnreadableValue(string key) => null;
+
     /// <summary>Writes the values somewhere lasting; false when that failed. Nothing for the in-memory store.</summary>
     protected virtual bool Persist() => true;
 
@@ -130,6 +141,7 @@ public class InMemoryPreferencesStore : PreferencesStore
     protected void Load(IEnumerable<KeyValuePair<string, StoredValue>> values)
     {
         _values.Clear();
+        _reportedKinds.Clear();
         foreach (var (key, value) in values)
         {
             _values[key] = value;
@@ -147,6 +159,43 @@ public class InMemoryPreferencesStore : PreferencesStore
         }
 
         return _values.TryGetValue(key, out value);
+    }
+
+    /// <summary>
+    /// The value as <paramref name="wanted"/>: converted when the stored kind differs and nothing is
+    /// lost, else false (the caller's default) with the key logged and a copy of the values kept.
+    /// </summary>
+    private bool TryRead(string key, StoredKind wanted, out StoredValue value)
+    {
+        if (!TryGet(key, out var stored))
+        {
+            value = default;
+            return false;
+        }
+
+        if (stored.Kind == wanted)
+        {
+            value = stored;
+            return true;
+        }
+
+        var converted = StoredValueConversion.TryConvert(stored, wanted, out value);
+        if (_reportedKinds.Add(key))
+        {
+            var asked = StoredValueConversion.KindName(wanted);
+            var held = StoredValueConversion.Describe(stored);
+            if (converted)
+            {
+                Log.Warning($"Preferences value \"{key}\" is stored as {held} where {asked} is expected; read it as {StoredValueConversion.Describe(value)}.");
+            }
+            else
+            {
+                var kept = KeepCopyOfUnreadableValue(key);
+                Log.Error($"Preferences value \"{key}\" is stored as {held} where {asked} is expected and cannot be read as one; it reads as the default until it is written again{(kept == null ? string.Empty : ", and " + kept)}.");
+            }
+        }
+
+        return converted;
     }
 
     private void Set(string key, StoredValue value)
@@ -169,6 +218,7 @@ public class InMemoryPreferencesStore : PreferencesStore
         }
 
         _values[key] = value;
+        _reportedKinds.Remove(key);
         Changed();
     }
 

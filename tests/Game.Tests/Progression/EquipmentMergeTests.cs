@@ -35,7 +35,7 @@ public sealed class EquipmentMergeTests : IDisposable
         Assert.Equal((1, 450), (updates, goldWhenUpdated));
 
         // The stored record says the same.
-        Assert.True(EquipmentRecordJson.TryRead(_world.Store.GetString(EquipmentDataManager.Equipment), out var stored, out _));
+        Assert.True(EquipmentRecordJson.TryRead(_world.Store.GetString(EquipmentDataManager.Equipment), out var stored, out _, out _, out _));
         var only = Assert.Single(stored!.GetAllEquipmentPieces());
         Assert.Equal((1, 1, 5), (only.InstanceId, only.Rarity, only.Level));
     }

@@ -26,12 +26,13 @@ public sealed class EquipmentDataManager : PersistentSingleton<EquipmentDataMana
     public event Action? OnPieceUnEquipped;
 
     /// <summary>
-    /// Folder where an unreadable stored record is kept as a file before a fresh one replaces it; the host sets
-    /// it to its data folder. Unset: the text is only kept in <see cref="UnreadableEquipmentText"/>.
+    /// Folder where a stored record that could not be read, wholly or in part, is kept as a file before the
+    /// mended or fresh one replaces it; the host sets it to its data folder. Unset: the text is only kept in
+    /// <see cref="UnreadableEquipmentText"/>.
     /// </summary>
     public static string? BackupFolder { get; set; }
 
-    /// <summary>The stored text that could not be read at the last load, or null.</summary>
+    /// <summary>The stored text that could not be read, wholly or in part, at the last load, or null.</summary>
     public string? UnreadableEquipmentText { get; private set; }
 
     /// <summary>Where that text was kept as a file, or null when it was not written to one.</summary>
@@ -218,7 +219,7 @@ public sealed class EquipmentDataManager : PersistentSingleton<EquipmentDataMana
         {
             Log.Exception(e, "Merge failed; nothing of it was kept");
             chosen.Rarity = rarityBefore;
-            if (EquipmentRecordJson.TryRead(before, out var record, out _))
+            if (EquipmentRecordJson.TryRead(before, out var record, out _, out _, out _))
             {
                 _equipment = record!;
             }
@@ -376,7 +377,7 @@ public sealed class EquipmentDataManager : PersistentSingleton<EquipmentDataMana
             return;
         }
 
-        if (!EquipmentRecordJson.TryRead(text, out var record, out var error))
+        if (!EquipmentRecordJson.TryRead(text, out var record, out var problems, out var lostData, out var error))
         {
             KeepUnreadableText(text, error);
             _equipment = new EquipmentRecord();
@@ -384,12 +385,16 @@ public sealed class EquipmentDataManager : PersistentSingleton<EquipmentDataMana
             return;
         }
 
-        _equipment = record!;
+        _equipment = record;
+        var repairs = problems;
+
         // Without a catalogue no slot can be checked against a piece's type; every slot piece then stays.
-        var repairs = EquipmentRecordRepair.Normalize(_equipment, GetEquipmentPiecesPool().Length > 0 ? GetEquipmentPieceData : null);
+        repairs.AddRange(EquipmentRecordRepair.Normalize(_equipment, GetEquipmentPiecesPool().Length > 0 ? GetEquipmentPieceData : null));
         if (repairs.Count > 0)
         {
-            Log.Warning("Stored equipment record repaired: " + string.Join("; ", repairs));
+            // Some of the text did not make it into the record: the save below would be its end.
+            var kept = lostData ? "; " + KeepText(text) : string.Empty;
+            Log.Warning("Stored equipment record repaired: " + string.Join("; ", repairs) + kept);
         }
 
         // The store keeps exactly the text of the record in memory (also when a member was missing).
@@ -405,20 +410,18 @@ public sealed class EquipmentDataManager : PersistentSingleton<EquipmentDataMana
         OnEquipmentUpdated?.Invoke();
     }
 
-    private void KeepUnreadableText(string text, string error)
+    private void KeepUnreadableText(string text, string error) =>
+        Log.Error($"Stored equipment record could not be read ({error}); {KeepText(text)}; starting a fresh record");
+
+    /// <summary>Keeps the stored text in memory and, with a backup folder, in a file; says where for the log.</summary>
+    private string KeepText(string text)
     {
         UnreadableEquipmentText = text;
-        UnreadableEquipmentBackupPath = null;
         var folder = BackupFolder;
-        if (!string.IsNullOrEmpty(folder))
-        {
-            UnreadableEquipmentBackupPath = EquipmentBackupWriter.Write(folder, text, Clock.UnixSeconds);
-        }
-
-        var keptWhere = UnreadableEquipmentBackupPath != null
+        UnreadableEquipmentBackupPath = string.IsNullOrEmpty(folder) ? null : EquipmentBackupWriter.Write(folder, text, Clock.UnixSeconds);
+        return UnreadableEquipmentBackupPath != null
             ? $"the text is kept in '{UnreadableEquipmentBackupPath}'"
             : $"its {text.Length} characters are kept in memory only";
-        Log.Error($"Stored equipment record could not be read ({error}); {keptWhere}; starting a fresh record");
     }
 
     // --- Helpers ---------------------------------------------------------------------------------
