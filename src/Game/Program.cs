@@ -7,7 +7,7 @@ namespace Wreckway;
 
 public static class Program
 {
-    public static int Main(string[] args) => GameHost.RunMain(args, Configure);
+    public static int Main(string[] args) => GameHost.RunMain(args, Configure, GameOptions.Usage);
 
     private static void Configure(GameHost host)
     {
@@ -18,6 +18,7 @@ public static class Program
 
         var options = GameOptions.Parse(host.Options.Extra);
         RaceScene.Controls = options.Controls;
+        RaceScene.AutoDrive = options.AutoDrive;
         if (options.StartInRace)
         {
             // The host loads scene 0 first; the race follows at the end of that frame.
