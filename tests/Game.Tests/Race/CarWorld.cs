@@ -45,10 +45,10 @@ internal sealed class CarWorld : IDisposable
     }
 
     /// <summary>A car of the player's template at <paramref name="position"/>, set up as car <paramref name="index"/>.</summary>
-    public Player Car(Vector3 position, PlayerData? stats = null, int index = 0, float yaw = 0f)
+    public Player Car(Vector3 position, PlayerData? stats = null, int index = 0, float yaw = 0f, CarControls controls = CarControls.Keyboard)
     {
         var tuning = Tuning with { PlayerCar = stats ?? Stats() };
-        var root = GameObject.Instantiate(CarTemplates.PlayerCar(tuning, CarControls.Keyboard), position, VectorMath.Euler(0f, yaw, 0f));
+        var root = GameObject.Instantiate(CarTemplates.PlayerCar(tuning, controls), position, VectorMath.Euler(0f, yaw, 0f));
         var player = root.GetComponent<Player>()!;
         player.Initialize(index);
         return player;

@@ -63,6 +63,9 @@ public static class TrackDimensions
     /// <summary>Largest inward bulge of a merged wall box against the smooth edge.</summary>
     public const float WallRunTolerance = 0.15f;
 
+    /// <summary>Wall colliders reach this far above the highest point a car's underside can get to.</summary>
+    public const float WallColliderClearance = 3f;
+
     public const float FloorThickness = 1f;
 
     /// <summary>Floor and ground reach this far beyond the outermost verge.</summary>
