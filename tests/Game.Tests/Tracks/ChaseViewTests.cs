@@ -1,5 +1,7 @@
 using System.Numerics;
+using Application.Data;
 using Game.Camera;
+using Wreckway.Game.Tests.Race;
 using Wreckway.Engine;
 using Wreckway.Engine.Hosting;
 using Wreckway.Engine.Rendering;
@@ -10,8 +12,9 @@ using Wreckway.Templates.Tracks.Layout;
 namespace Wreckway.Game.Tests.Tracks;
 
 /// <summary>
-/// From every chase shot of the race's own camera rig, with the car anywhere on the road of a track
-/// turned as its levels turn it, no piece of scenery stands on the line of sight to the car.
+/// No piece of scenery stands on the line of sight from the chase camera to the player's car: from
+/// every shot of the race's own camera rig with the car anywhere on the road, and from the live
+/// camera all through a race driven by a weaving driver, on tracks turned as their levels turn them.
 /// </summary>
 [Collection("Engine")]
 public sealed class ChaseViewTests : IDisposable
@@ -45,14 +48,16 @@ public sealed class ChaseViewTests : IDisposable
         var blocked = new List<string>();
         var line = layout.CentreLine;
         var edge = layout.HalfWidth - 1.5f;
-        for (var s = 1f; s < line.Length; s += 3f)
+        for (var k = 0; k * 3f < line.Length; k++)
         {
+            var s = 1f + (k * 3f);
             foreach (var lateral in new[] { -edge, 0f, edge })
             {
                 var car = Vector3.Transform(line.PointAt(s, lateral), turn);
-                var facing = turn * VectorMath.Euler(0f, line.YawAt(s), 0f);
                 foreach (var (shot, offset) in shots)
                 {
+                    // A car a little off the road's heading, as steering through a bend leaves it.
+                    var facing = turn * VectorMath.Euler(0f, line.YawAt(s) + (((k % 3) - 1) * 10f), 0f);
                     var camera = car + Vector3.Transform(offset, facing);
                     foreach (var point in CarPoints)
                     {
@@ -70,6 +75,52 @@ public sealed class ChaseViewTests : IDisposable
         }
 
         Assert.True(blocked.Count == 0, $"{blocked.Count} blocked views on {name}:\n{string.Join("\n", blocked.Distinct().Take(15))}");
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void TheLiveCameraKeepsSightOfACarWeavingThroughAWholeRace(int node)
+    {
+        var level = DataAssetLoader.Levels[node];
+        using var world = new RaceWorld(shippedTrack: level.Track);
+        world.Levels = [level];
+        world.StartAndGo();
+        var finished = false;
+        world.Laps.OnRaceFinished += (car, _, _) => finished |= car == 0;
+        var scenery = GameObject.FindObjectsOfType<MeshRenderer>()
+            .Where(r => r.Transform.Parent?.GameObject.Name == "Decorations")
+            .Select(r => (Name: r.GameObject.Name, Box: new WorldBox(r.Transform, r.Mesh!.Bounds)))
+            .ToArray();
+        Assert.NotEmpty(scenery);
+        var blocked = new List<string>();
+        var frames = 0;
+        while (!finished && frames < 60 * 120)
+        {
+            // A driver who sways across the lane instead of holding the line.
+            Autopilot.Steer(world);
+            world.Steering.Horizontal = Math.Clamp(world.Steering.Horizontal + (0.6f * MathF.Sin(frames * 0.035f)), -1f, 1f);
+            world.Step();
+            frames++;
+            var camera = Camera.Main!.Transform.Position;
+            var car = world.Player.Transform;
+            foreach (var point in CarPoints)
+            {
+                var target = car.Position + Vector3.Transform(point - new Vector3(0f, 0.35f, 0f), car.Rotation);
+                foreach (var piece in scenery)
+                {
+                    if (Vector3.DistanceSquared(piece.Box.Centre, car.Position) < 60f * 60f && piece.Box.Crosses(camera, target))
+                    {
+                        blocked.Add($"{piece.Name} hides the car at {car.Position}");
+                    }
+                }
+            }
+        }
+
+        Assert.True(finished, $"{level.NodeTitle}: the weaving car did not finish");
+        Assert.True(blocked.Count == 0, $"{level.NodeTitle}: the car was hidden {blocked.Count} times:\n{string.Join("\n", blocked.Distinct().Take(15))}");
     }
 
     /// <summary>A model's bounds placed by its object: an oriented box in the world.</summary>

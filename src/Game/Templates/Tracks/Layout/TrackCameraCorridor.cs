@@ -6,8 +6,8 @@ namespace Wreckway.Templates.Tracks.Layout;
 
 /// <summary>
 /// The ground the chase camera looks across to see the player's car, wherever the car is on the road:
-/// for car places all along the loop (the middle of the road and near either edge, facing along it)
-/// and each of the three chase shots, the band under the line from the shot down to the car,
+/// for car places all along the loop and across the road, facing along it or a little astray, and
+/// each of the three chase shots, the band under the line from the shot down to the car,
 /// as wide as the car where it starts and narrowing towards the camera. Scenery is in the way when it
 /// reaches into a band higher than that line passes over it. The road is the same under any turn of
 /// the track, so the corridor is worked out in the track's own frame.
@@ -29,6 +29,12 @@ internal sealed class TrackCameraCorridor
     /// <summary>How far in from the road's edge the outer car places stand (a car's half width and a little).</summary>
     public const float EdgeInset = 1.5f;
 
+    /// <summary>
+    /// How far a car's heading strays from the road's: steering through a bend, weaving, or turned
+    /// along a wall it has scraped. The shots hang behind the car, so they swing with it.
+    /// </summary>
+    public const float HeadingSpread = 12f;
+
     private const float CellSize = 16f;
 
     private readonly List<Sight> _sights = [];
@@ -36,18 +42,23 @@ internal sealed class TrackCameraCorridor
 
     public TrackCameraCorridor(TrackCentreLine line, float width)
     {
+        // Car places across the road no further apart than the band is wide at the car.
         var edge = (width * 0.5f) - EdgeInset;
-        var laterals = new[] { 0f, -edge, edge };
+        var places = (int)MathF.Ceiling(edge / HalfWidthAtCar);
         for (var i = 0; i < line.Count; i++)
         {
-            var facing = VectorMath.Euler(0f, VectorMath.Yaw(line.Tangents[i]), 0f);
-            foreach (var lateral in laterals)
+            var yaw = VectorMath.Yaw(line.Tangents[i]);
+            for (var k = -places; k <= places; k++)
             {
-                var car = line.Positions[i] + (line.Rights[i] * lateral);
-                foreach (var shot in ChaseCameraShots.All)
+                var car = line.Positions[i] + (line.Rights[i] * (edge * k / places));
+                foreach (var stray in new[] { -HeadingSpread, 0f, HeadingSpread })
                 {
-                    var camera = car + Vector3.Transform(shot, facing);
-                    Add(new Sight(new Vector2(car.X, car.Z), new Vector2(camera.X, camera.Z), shot.Y));
+                    var facing = VectorMath.Euler(0f, yaw + stray, 0f);
+                    foreach (var shot in ChaseCameraShots.All)
+                    {
+                        var camera = car + Vector3.Transform(shot, facing);
+                        Add(new Sight(new Vector2(car.X, car.Z), new Vector2(camera.X, camera.Z), shot.Y));
+                    }
                 }
             }
         }
