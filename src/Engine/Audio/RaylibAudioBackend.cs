@@ -1,12 +1,14 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
+using Wreckway.Engine.Audio.Backend;
 
 namespace Wreckway.Engine.Audio;
 
 /// <summary>
 /// Sound through Raylib's audio device. One-shots play as aliases of a sound uploaded once per clip (so a
 /// clip can overlap itself); streamed and looping clips play as music streams decoded from a WAV image in
-/// memory, which loop without a gap. Only made when the device reports ready.
+/// memory, which loop without a gap. The summed output goes through the soft limit of
+/// <see cref="MixLimiter"/>. Only made when the device reports ready.
 /// </summary>
 internal sealed unsafe class RaylibAudioBackend : IAudioBackend
 {
@@ -40,6 +42,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
             return null;
         }
 
+        RaylibMixLimit.Attach();
         reason = string.Empty;
         return new RaylibAudioBackend();
     }
@@ -173,6 +176,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
 
         _clips.Clear();
         _voices.Clear();
+        RaylibMixLimit.Detach();
         Raylib.CloseAudioDevice();
     }
 

@@ -4,15 +4,26 @@ namespace Wreckway.Engine.Audio;
 /// The backend without a device (headless runs, tests, a machine without a sound card): nothing is heard,
 /// but every voice keeps its state and every play is recorded, so that a test can read what plays, how loud
 /// and for how long. The history keeps the latest <see cref="HistoryCapacity"/> plays.
+/// It also sums its voices as the device would (volume, the device's pan law, pitch, looping) and runs
+/// the sum through the same <see cref="MixLimiter"/>, metering the peaks before and after the limit.
 /// </summary>
 public sealed class SilentAudioBackend : IAudioBackend
 {
     public const int HistoryCapacity = 1024;
 
+    /// <summary>The rate of the modelled mix: the rate the game's clips are made at, so their samples add up exactly.</summary>
+    public const int MixSampleRate = 22050;
+
+    // A longer update (a stalled test clock) mixes this much and skips the rest.
+    private const double MaxMixSeconds = 0.5;
+
     private readonly List<SilentVoice> _voices = [];
     private readonly SilentPlay[] _history = new SilentPlay[HistoryCapacity];
     private long _playCount;
     private long _historyStart;
+    private readonly MixLimiter _limiter = new(MixSampleRate);
+    private float[] _mix = [];
+    private double _mixBacklog;
 
     public bool IsSilent => true;
 
@@ -25,6 +36,20 @@ public sealed class SilentAudioBackend : IAudioBackend
     public long PlayCount => _playCount - _historyStart;
 
     public IReadOnlyList<SilentVoice> Voices => _voices;
+
+    /// <summary>The highest sample of the summed voices before the limit, since creation or <see cref="ResetMixMeter"/>.</summary>
+    public float MixPeak { get; private set; }
+
+    /// <summary>The highest sample that left the limit.</summary>
+    public float OutputPeak { get; private set; }
+
+    /// <summary>Mixed frames in which a channel of the sum went past full scale before the limit.</summary>
+    public long FramesOverFullScale { get; private set; }
+
+    /// <summary>Mixed frames whose sum passed the limit's knee, where the limit starts to turn the mix down.</summary>
+    public long FramesLimited { get; private set; }
+
+    public long FramesMixed { get; private set; }
 
     /// <summary>The recorded plays, oldest first.</summary>
     public IReadOnlyList<SilentPlay> History
@@ -54,6 +79,21 @@ public sealed class SilentAudioBackend : IAudioBackend
 
     public void ClearHistory() => _historyStart = _playCount;
 
+    public void ResetMixMeter()
+    {
+        MixPeak = OutputPeak = 0f;
+        FramesOverFullScale = FramesLimited = FramesMixed = 0;
+    }
+
+    /// <summary>The device's pan law: a cheap sine curve from the middle (0.6875 a side) to one side (1 there, 0 on the other).</summary>
+    public static void PanGains(float pan, out float left, out float right)
+    {
+        var l = 0.5f - (0.5f * Math.Clamp(pan, -1f, 1f));
+        var r = 1f - l;
+        left = 0.5f * l * (3f - (l * l));
+        right = 0.5f * r * (3f - (r * r));
+    }
+
     public void StartVoice(int voice, AudioClip clip, in VoiceSettings settings)
     {
         var state = VoiceAt(voice);
@@ -66,6 +106,7 @@ public sealed class SilentAudioBackend : IAudioBackend
         state.IsPlaying = true;
         state.SecondsPlayed = 0;
         state.JustStarted = true;
+        state.Position = 0;
         Apply(state, settings);
         state.PlayNumber = _playCount;
         _history[_playCount % HistoryCapacity] = new SilentPlay(
@@ -92,6 +133,7 @@ public sealed class SilentAudioBackend : IAudioBackend
     public void Update(double realDeltaSeconds)
     {
         ElapsedSeconds += realDeltaSeconds;
+        Mix(realDeltaSeconds);
         foreach (var state in _voices)
         {
             if (!state.IsPlaying)
@@ -119,6 +161,95 @@ public sealed class SilentAudioBackend : IAudioBackend
                 End(state);
             }
         }
+    }
+
+    // What the device would have sent out over the last update; voices started during it are heard from the next.
+    private void Mix(double seconds)
+    {
+        _mixBacklog += Math.Max(0, seconds) * MixSampleRate;
+        var frames = (long)_mixBacklog;
+        _mixBacklog -= frames;
+        var mixed = (int)Math.Min(frames, (long)(MaxMixSeconds * MixSampleRate));
+        if (frames <= 0)
+        {
+            return;
+        }
+
+        if (_mix.Length < mixed * 2)
+        {
+            _mix = new float[mixed * 2];
+        }
+
+        var mix = _mix.AsSpan(0, mixed * 2);
+        mix.Clear();
+        foreach (var state in _voices)
+        {
+            if (state.IsPlaying && !state.JustStarted && state.Clip != null)
+            {
+                AddVoice(state, mix, frames - mixed);
+            }
+        }
+
+        for (var i = 0; i < mix.Length; i += 2)
+        {
+            var peak = Math.Max(Math.Abs(mix[i]), Math.Abs(mix[i + 1]));
+            MixPeak = Math.Max(MixPeak, peak);
+            if (peak > 1f)
+            {
+                FramesOverFullScale++;
+            }
+
+            if (peak > MixLimiter.Threshold)
+            {
+                FramesLimited++;
+            }
+        }
+
+        _limiter.Process(mix, 2);
+        foreach (var sample in mix)
+        {
+            OutputPeak = Math.Max(OutputPeak, Math.Abs(sample));
+        }
+
+        FramesMixed += mixed;
+    }
+
+    private static void AddVoice(SilentVoice state, Span<float> mix, long skipped)
+    {
+        var clip = state.Clip!;
+        var samples = clip.Samples;
+        var length = clip.FrameCount;
+        var channels = clip.Channels;
+        var step = clip.SampleRate / (double)MixSampleRate * state.Pitch;
+        PanGains(state.Pan, out var left, out var right);
+        left *= state.Volume;
+        right *= state.Volume;
+
+        var position = state.Position;
+        for (var i = 0; i < mix.Length; i += 2)
+        {
+            if (position >= length)
+            {
+                if (!state.Loop)
+                {
+                    break;
+                }
+
+                position %= length;
+            }
+
+            var at = (int)position;
+            var next = at + 1 < length ? at + 1 : (state.Loop ? 0 : at);
+            var t = (float)(position - at);
+            var first = samples[at * channels] + (t * (samples[next * channels] - samples[at * channels]));
+            var second = channels == 2 ? samples[(at * 2) + 1] + (t * (samples[(next * 2) + 1] - samples[(at * 2) + 1])) : first;
+            mix[i] += first * left;
+            mix[i + 1] += second * right;
+            position += step;
+        }
+
+        position += skipped * step;
+        state.Position = state.Loop && position >= length ? position % length : position;
     }
 
     private SilentVoice VoiceAt(int voice)

@@ -23,6 +23,9 @@ public sealed class SilentVoice(int index)
 
     internal bool JustStarted { get; set; }
 
+    /// <summary>Where the modelled mix reads the clip next, in sample frames of the clip.</summary>
+    internal double Position { get; set; }
+
     /// <summary>Number of the play in the backend's history (0 for the first play).</summary>
     internal long PlayNumber { get; set; } = -1;
 }

@@ -41,6 +41,9 @@ public static class Input
     /// <summary>The mouse pointer in reference units.</summary>
     public static Vector2 MousePosition => Screen.WindowToReference(System.MouseScreenPosition);
 
+    /// <summary>Notches the mouse wheel turned this frame: positive away from the user (scroll up), 0 without a turn.</summary>
+    public static float MouseWheel => System.MouseWheel;
+
     /// <summary>Where this runtime's input comes from; set it to replace the window's or the script's.</summary>
     public static IInputSource Source
     {

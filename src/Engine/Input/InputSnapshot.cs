@@ -22,6 +22,9 @@ public sealed class InputSnapshot
 
     public bool HasMouse { get; set; }
 
+    /// <summary>Notches the mouse wheel turned this frame: positive away from the user (scroll up), negative towards.</summary>
+    public float MouseWheel { get; set; }
+
     public void SetKey(Key key, bool down)
     {
         var code = (int)key;
@@ -75,6 +78,7 @@ public sealed class InputSnapshot
         Array.Clear(_keys);
         ContactCount = 0;
         HasMouse = false;
+        MouseWheel = 0f;
     }
 
     internal readonly record struct Contact(int Id, Vector2 WindowPosition, bool IsMouse);

@@ -45,6 +45,8 @@ internal sealed class InputSystem : EngineSystem
 
     public bool HasMouse { get; private set; }
 
+    public float MouseWheel { get; private set; }
+
     public bool MouseActsAsFinger { get; set; } = true;
 
     public bool GetKey(Key key) => (uint)key < InputSnapshot.KeyCount && _keys[(int)key];
@@ -113,6 +115,7 @@ internal sealed class InputSystem : EngineSystem
         }
 
         HasMouse = _snapshot.HasMouse;
+        MouseWheel = _snapshot.MouseWheel;
         if (HasMouse)
         {
             MouseScreenPosition = _snapshot.MousePosition;

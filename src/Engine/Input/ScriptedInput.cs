@@ -45,5 +45,7 @@ public static class ScriptedInput
 
     public static void MoveMouse(Vector2 position) => Source.MoveMouse(position);
 
+    public static void TurnWheel(float notches) => Source.TurnWheel(notches);
+
     public static void Reset() => Source.Reset();
 }

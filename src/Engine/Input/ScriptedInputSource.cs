@@ -15,6 +15,7 @@ public sealed class ScriptedInputSource : IInputSource
     private readonly HashSet<Key> _keys = [];
     private int _lastStep;
     private Vector2 _mouse;
+    private float _wheel;
 
     /// <summary>Steps queued and not yet played.</summary>
     public int PendingSteps
@@ -78,12 +79,16 @@ public sealed class ScriptedInputSource : IInputSource
     /// <summary>Moves the hovering mouse pointer (no button held).</summary>
     public void MoveMouse(Vector2 position) => Enqueue(new ScriptAction(ActionKind.Mouse, -1, position, Key.None));
 
+    /// <summary>Turns the mouse wheel by <paramref name="notches"/> for one frame (positive scrolls up), where the mouse pointer is.</summary>
+    public void TurnWheel(float notches) => Enqueue(new ScriptAction(ActionKind.Wheel, -1, new Vector2(notches, 0f), Key.None));
+
     /// <summary>Drops every queued step and lifts every finger and key.</summary>
     public void Reset()
     {
         _queue.Clear();
         _contacts.Clear();
         _keys.Clear();
+        _wheel = 0f;
     }
 
     public void Poll(InputSnapshot snapshot)
@@ -113,6 +118,8 @@ public sealed class ScriptedInputSource : IInputSource
 
         snapshot.HasMouse = true;
         snapshot.MousePosition = Screen.ReferenceToWindow(_mouse);
+        snapshot.MouseWheel = _wheel;
+        _wheel = 0f;
     }
 
     private void Enqueue(ScriptAction action)
@@ -175,6 +182,9 @@ public sealed class ScriptedInputSource : IInputSource
             case ActionKind.Mouse:
                 _mouse = action.Position;
                 break;
+            case ActionKind.Wheel:
+                _wheel += action.Position.X;
+                break;
         }
     }
 
@@ -199,6 +209,7 @@ public sealed class ScriptedInputSource : IInputSource
         KeyDown,
         KeyUp,
         Mouse,
+        Wheel,
     }
 
     private readonly record struct ScriptAction(ActionKind Kind, int Finger, Vector2 Position, Key Key, int Step = 0)
@@ -210,6 +221,12 @@ public sealed class ScriptedInputSource : IInputSource
             if (keyAction || otherKey)
             {
                 return keyAction && otherKey && Key == other.Key;
+            }
+
+            var wheel = Kind == ActionKind.Wheel || other.Kind == ActionKind.Wheel;
+            if (wheel)
+            {
+                return Kind == other.Kind;
             }
 
             var mouse = Kind == ActionKind.Mouse || other.Kind == ActionKind.Mouse;

@@ -42,6 +42,9 @@ public static class MenuScene
             new GameObject("MaterialsSpritesManager").AddComponent<MaterialsSpritesManager>();
         }
 
+        // The merge screens write rarity names in these colours; every menu scene carries its own table.
+        new GameObject("RarityColor").AddComponent<RarityColor>();
+
         var car = new GameObject("PlayerCarStats");
         var equipment = car.AddComponent<EquipmentManager>();
         var stats = car.AddComponent<PlayerStats>();

@@ -29,6 +29,14 @@ public static class RaceHud
     public const string CoinHolderName = "Coin Holder";
     public const int PopupSortOrder = 40;
 
+    /// <summary>The part of the steering wheel, from its top, that shows over the bottom edge.</summary>
+    public const float WheelShownPart = 0.6f;
+
+    /// <summary>Canvas height kept free above the bottom edge for the largest wheel (as wide as the canvas).</summary>
+    public const float WheelClearance = WheelShownPart * Screen.ReferenceWidth;
+
+    private const float SpeedTextHeight = 56f;
+
     public static readonly Color PillColor = new(16, 20, 40, 170);
     public static readonly Color TextColor = Color.White;
     public static readonly Color TitleGold = Color.FromHex("#FFC933");
@@ -218,7 +226,8 @@ public static class RaceHud
 
     private static void BuildSpeed(UIManager ui, RectTransform root)
     {
-        var dial = Place(root, "Speedometer", new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-24f, -560f), new Vector2(230f, 230f));
+        // Above the largest wheel's top edge, with its speed text under it.
+        var dial = Place(root, "Speedometer", new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-24f, -(WheelClearance + SpeedTextHeight)), new Vector2(230f, 230f));
         AddImage(dial, HudArt.Dial, Color.White);
         var speedometer = dial.GameObject.AddComponent<Speedometer>();
         var needle = Place(dial, "Needle", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.875f), Vector2.Zero, new Vector2(26f, 104f));
@@ -231,7 +240,7 @@ public static class RaceHud
         needle.Rotation = -120f;
         ui.Speedometer = speedometer;
 
-        var text = Place(dial, "Speed", new Vector2(0.5f, 1f), new Vector2(0.5f, 0f), new Vector2(0f, -8f), new Vector2(300f, 48f));
+        var text = Place(dial, "Speed", new Vector2(0.5f, 1f), new Vector2(0.5f, 0f), new Vector2(0f, -8f), new Vector2(240f, 48f));
         var indicator = text.GameObject.AddComponent<SpeedIndicator>();
         indicator.SpeedIndicatorText = AddLabel(text, "SPEED: 0.0", 32f, Alignment.Center, TextColor);
         ui.SpeedIndicator = indicator;
@@ -239,7 +248,9 @@ public static class RaceHud
 
     private static void BuildSteeringWheel(UIManager ui, RectTransform root)
     {
-        var rect = Place(root, "Steering Wheel", new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), new Vector2(0f, -150f), new Vector2(540f, 540f));
+        // Its side comes from the picture's width (up to the canvas's), so it is placed by its own
+        // size: the part above its pivot shows over the bottom edge, whatever that size.
+        var rect = Place(root, "Steering Wheel", new Vector2(0.5f, 1f), new Vector2(0.5f, WheelShownPart), Vector2.Zero, new Vector2(540f, 540f));
         var group = rect.GameObject.AddComponent<CanvasGroup>();
         group.Alpha = 0f;
         group.BlocksRaycasts = false;
@@ -256,9 +267,11 @@ public static class RaceHud
 
     private static void BuildCountdown(UIManager ui, RectTransform root)
     {
-        var rect = Place(root, "Countdown", new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(0f, 620f), new Vector2(900f, 360f));
+        // On the road behind the player's car, clear of the bars over it, of the speed dial to its right
+        // and, at its largest pulse, of the largest wheel under it.
+        var rect = Place(root, "Countdown", new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), new Vector2(0f, -(WheelClearance + 140f)), new Vector2(440f, 200f));
         var countdown = rect.GameObject.AddComponent<Countdown>();
-        countdown.Text = AddLabel(rect, string.Empty, 280f, Alignment.Center, Color.White);
+        countdown.Text = AddLabel(rect, string.Empty, 240f, Alignment.Center, Color.White);
         var scaler = rect.GameObject.AddComponent<UIScaler>();
         scaler.MinScale = 0.7f;
         scaler.MaxScale = 1.25f;

@@ -21,6 +21,7 @@ public static class RaceScene
 {
     public const int BuildIndex = 2;
     public const string ManagersName = "Race";
+    public const string TrackRootName = "Track Root";
 
     /// <summary>How the player's car is steered (from <c>--controls</c>).</summary>
     public static CarControls Controls { get; set; } = CarControls.Touch;
@@ -43,7 +44,8 @@ public static class RaceScene
         var race = new GameObject(ManagersName);
         race.AddComponent<RaceTimeScale>();
         race.AddComponent<TalentManager>();
-        var laps = race.AddComponent<LapManager>();
+        // The lap manager has an object of its own: the root the race manager places the track under.
+        var laps = new GameObject(TrackRootName).AddComponent<LapManager>();
         laps.Laps = Laps;
         race.AddComponent<RankingManager>().UpdateInterval = tuning.Race.RankingUpdateInterval;
         var rewards = race.AddComponent<RewardManager>();

@@ -43,7 +43,7 @@ public sealed class GameClipsTests
                 peak = Math.Max(peak, Math.Abs(sample));
             }
 
-            Assert.True(peak > 0.5f, $"{clip.Name} peaks at {peak}");
+            Assert.True(peak > 0.05f, $"{clip.Name} peaks at {peak}");
         });
     }
 

@@ -155,4 +155,34 @@ public sealed class SoundManagerTests
         world.Sounds.PlayGameCarEngineSounds();
         Assert.Equal(0, world.Backend.PlayCount);
     }
+
+    [Fact]
+    public void With_the_games_clips_a_fatal_hit_or_a_coin_stream_over_race_music_and_the_engine_never_reaches_the_limit()
+    {
+        using var world = new SoundWorld();
+        GameClips.Shared.AssignTo(world.Sounds);
+        GameClips.Shared.AssignTo(world.Music);
+        var car = world.Car(Vector3.Zero);
+        world.Music.PlayRaceMusic();
+        world.Sounds.PlayGameCarEngineSounds();
+        world.Run(0.5);
+
+        // The crash and the wreck of a fatal hit, in one frame at the car itself.
+        world.Sounds.PlayGameCarCollisionSound(car.Transform.Position);
+        world.Sounds.PlayGameCarExplosionSound();
+        world.Run(1.5);
+
+        // A coin for every fourth icon flying to the counter, 0.02 s apart.
+        for (var coin = 0; coin < 25; coin++)
+        {
+            world.Sounds.PlayRewardSound();
+            world.Run(0.08);
+        }
+
+        world.Run(0.5);
+        Assert.True(world.Backend.FramesMixed > 3 * SilentAudioBackend.MixSampleRate);
+        Assert.Equal(0, world.Backend.FramesOverFullScale);
+        Assert.Equal(0, world.Backend.FramesLimited);
+        Assert.InRange(world.Backend.MixPeak, 0.2f, MixLimiter.Threshold);
+    }
 }

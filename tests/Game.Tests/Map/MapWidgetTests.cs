@@ -1,8 +1,10 @@
 using System.Numerics;
+using Application.Data;
 using Game;
 using Game.UI;
 using Wreckway.Engine;
 using Wreckway.Scenes;
+using Wreckway.Templates.Cars;
 using Wreckway.Game.Tests.Race;
 using Xunit;
 
@@ -81,6 +83,53 @@ public sealed class MapWidgetTests
         }
     }
 
+    /// <summary>Shipped levels: Harbor Run at each of its four turns, and the other tracks turned and not.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    [InlineData(7)]
+    [InlineData(10)]
+    [InlineData(2)]
+    [InlineData(5)]
+    [InlineData(9)]
+    [InlineData(12)]
+    public void Icons_sit_where_the_map_draws_their_cars_however_the_track_is_turned(int node)
+    {
+        using var world = new RaceWorld(controls: CarControls.Touch, shippedTrack: "Harbor Run");
+        world.Levels = DataAssetLoader.LoadLevels();
+        world.StartAndGo(node);
+        world.Run(0.5);
+        var minimap = GameObject.FindObjectOfType<Minimap>()!;
+        var camera = minimap.MinimapCamera!;
+        var size = minimap.MinimapUI!.RectTransform.Size;
+        var npcs = world.Roster.GetPlayers().Where(car => car.PlayerIndex >= 1).ToList();
+        Time.TimeScale = 0f;
+
+        // Held still, one car on the road ahead of the player's, one beside it and one a little behind.
+        var player = world.Player.Transform;
+        var places = new[] { player.Forward * 25f, (player.Forward * 8f) + (player.Right * 6f), (player.Forward * -10f) - (player.Right * 3f) };
+        for (var i = 0; i < places.Length; i++)
+        {
+            npcs[i].Transform.Position = player.Position + places[i];
+        }
+
+        world.Step(2);
+        for (var i = 0; i < places.Length; i++)
+        {
+            var drawn = camera.WorldToViewportPoint(npcs[i].Transform.Position);
+            var expected = new Vector2((drawn.X - 0.5f) * size.X, (0.5f - drawn.Y) * size.Y);
+            var icon = minimap.NpcPlayerIcons[world.Roster.GetPlayers().IndexOf(npcs[i]) - 1].Transform.LocalPosition;
+            Assert.True(
+                Vector2.Distance(expected, new Vector2(icon.X, icon.Y)) < 2f,
+                $"level {node} (turned {world.Levels[node].TrackRotation}), car {i}: icon at {icon}, the map draws the car at {expected}");
+        }
+
+        // The car ahead is straight up the picture from the player's icon.
+        var ahead = minimap.NpcPlayerIcons[world.Roster.GetPlayers().IndexOf(npcs[0]) - 1].Transform.LocalPosition;
+        Assert.InRange(ahead.X, -1f, 1f);
+        Assert.True(ahead.Y < -20f, $"level {node}: the car ahead shows at {ahead}");
+    }
+
     [Fact]
     public void A_car_icon_shows_inside_the_picture_and_hides_past_its_edge()
     {
@@ -90,7 +139,8 @@ public sealed class MapWidgetTests
         var minimap = GameObject.FindObjectOfType<Minimap>()!;
         var icon = minimap.NpcPlayerIcons[0];
         var npc = world.Roster.GetPlayers().First(car => car.PlayerIndex == 1);
-        var reach = minimap.MinimapCamera!.OrthographicSize / (0.001f * minimap.MinimapUI!.RectTransform.Size.X) * 0.5f;
+        // The top-down camera sees its orthographic size ahead of the car, up to the picture's edge.
+        var reach = minimap.MinimapCamera!.OrthographicSize;
 
         // Held still, so only the test moves the car.
         Time.TimeScale = 0f;

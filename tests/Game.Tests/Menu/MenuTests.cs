@@ -1,4 +1,5 @@
 using Application.Data;
+using Application.Data.Equipment;
 using Application.Data.Progression;
 using Application.Sound;
 using Application.UI;
@@ -46,6 +47,22 @@ public sealed class MenuTests
         Assert.Equal("Pressed", MenuWorld.State(bar.RaceButton));
         Assert.False(bar.RaceButton.IsButtonEnabled);
         Assert.True(bar.EquipmentButton!.IsButtonEnabled && bar.TalentsButton!.IsButtonEnabled);
+    }
+
+    [Fact]
+    public void Every_menu_scene_carries_its_own_rarity_colours_one_per_rarity()
+    {
+        using var world = new MenuWorld();
+        world.Step();
+        var first = RarityColor.Instance!;
+        Assert.NotNull(first);
+        Assert.Equal(5, Enum.GetValues<EquipmentPieceRarity>().Select(first.GetColorByRarity).Distinct().Count());
+
+        world.LeaveMenu();
+        world.Step(2);
+        Wreckway.Engine.Runtime.Current.Scenes.LoadSceneNow(Wreckway.Scenes.MenuScene.BuildIndex);
+        Assert.NotSame(first, RarityColor.Instance);
+        Assert.True(RarityColor.Instance!.IsAlive);
     }
 
     [Fact]

@@ -17,9 +17,9 @@ internal sealed class MenuWorld : IDisposable
 
     private readonly GameHost _host;
 
-    public MenuWorld(Action? beforeMenu = null, int ftueStep = 27)
+    public MenuWorld(Action? beforeMenu = null, int ftueStep = 27, int width = Screen.DefaultWidth, int height = Screen.DefaultHeight)
     {
-        _host = GameHost.CreateHeadless(new HostOptions { InMemoryStore = true, Seed = 11 });
+        _host = GameHost.CreateHeadless(new HostOptions { InMemoryStore = true, Seed = 11, Width = width, Height = height });
         GameScenes.Register(_host.Runtime);
         PreferencesStore.Current.SetInt(GameDataManager.FtueStep, ftueStep);
         PreferencesStore.Current.SetInt(CurrencyDataManager.Gold, SavedGold);
@@ -38,6 +38,9 @@ internal sealed class MenuWorld : IDisposable
     public double FrameSeconds => _host.Options.HeadlessFrameSeconds;
 
     public void Step(int frames = 1) => _host.Step(frames);
+
+    /// <summary>Leaves the menu for the splash scene at once, whatever tab is open.</summary>
+    public void LeaveMenu() => _host.Runtime.Scenes.LoadSceneNow(0);
 
     public void Run(double seconds) => _host.RunFor(seconds);
 

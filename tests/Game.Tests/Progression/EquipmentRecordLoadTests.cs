@@ -140,6 +140,36 @@ public sealed class EquipmentRecordLoadTests : IDisposable
     }
 
     [Fact]
+    public void ASlotPieceOfAnotherTypeOrOfNoKnownTypeGoesToTheInventoryAndCanBeEquippedFromThere()
+    {
+        var slots = new[]
+        {
+            Piece(1, TestCatalogue.ChassisId, 0, false, true, 0),
+            Piece(2, TestCatalogue.EngineId, 3, false, true, 1),
+            Marker,
+            Piece(3, 99, 0, false, true, 0),
+            Marker,
+            Marker,
+        };
+        _world.Store.SetString(EquipmentDataManager.Equipment, Record(slots, Piece(4, TestCatalogue.TurboId, 0, true, false, 0)));
+
+        var equipment = _world.AddEquipment();
+
+        var equipped = equipment.GetEquippedPieces();
+        Assert.Equal(TestCatalogue.ChassisId, equipped[0].Id);
+        Assert.True(equipped[1].IsEmptySlotMarker());
+        Assert.True(equipped[3].IsEmptySlotMarker());
+        Assert.Equal([4, 2, 3], equipment.GetInventoryPieces().Select(p => p.InstanceId));
+        Assert.All(equipment.GetInventoryPieces(), p => Assert.False(p.IsEquipped));
+        Assert.True(_world.Log.Contains("does not belong in slot 1"));
+
+        // The engine can now be put where it belongs.
+        var engine = equipment.GetInventoryPieces()[1];
+        equipment.EquipPiece(engine);
+        Assert.Same(engine, equipment.GetEquippedPieces()[(int)EquipmentPieceType.Engine]);
+    }
+
+    [Fact]
     public void MissingMembersReadAsEmpty()
     {
         _world.Store.SetString(EquipmentDataManager.Equipment, "{}");

@@ -1,18 +1,21 @@
 using System.Numerics;
 using Game;
 using Game.Map;
+using Wreckway.Templates.Cars;
 
 namespace Wreckway.Game.Tests.Race;
 
 [Collection("Engine")]
 public sealed class CarMovementTests
 {
-    [Fact]
-    public void A_car_at_rest_reaches_its_top_speed_after_its_acceleration_time_and_stays_there()
+    [Theory]
+    [InlineData(CarControls.Touch)]
+    [InlineData(CarControls.Keyboard)]
+    public void A_car_at_rest_reaches_its_top_speed_after_its_acceleration_time_and_stays_there(CarControls controls)
     {
         using var world = new CarWorld();
         world.Floor(new Vector3(0f, -0.5f, 100f), new Vector3(40f, 1f, 400f));
-        var car = world.Car(new Vector3(0f, 0.35f, 0f), CarWorld.Stats(acceleration: 10, maxSpeed: 30));
+        var car = world.Car(new Vector3(0f, 0.35f, 0f), CarWorld.Stats(acceleration: 10, maxSpeed: 30), controls: controls);
         car.EnableActions();
 
         world.Run(1.5);
@@ -25,12 +28,14 @@ public sealed class CarMovementTests
         Assert.Equal(0.35f, car.Transform.Position.Y, 3);
     }
 
-    [Fact]
-    public void Boosts_ramp_the_top_speed_up_in_a_fifth_of_a_second_and_down_over_two_seconds()
+    [Theory]
+    [InlineData(CarControls.Touch)]
+    [InlineData(CarControls.Keyboard)]
+    public void Boosts_ramp_the_top_speed_up_in_a_fifth_of_a_second_and_down_over_two_seconds(CarControls controls)
     {
         using var world = new CarWorld();
         world.Floor(new Vector3(0f, -0.5f, 100f), new Vector3(40f, 1f, 600f));
-        var car = world.Car(new Vector3(0f, 0.35f, 0f), CarWorld.Stats(acceleration: 10, maxSpeed: 30));
+        var car = world.Car(new Vector3(0f, 0.35f, 0f), CarWorld.Stats(acceleration: 10, maxSpeed: 30), controls: controls);
         var movement = car.Movement!;
         car.EnableActions();
         movement.ActivateBoost(10f, 36f);
@@ -99,7 +104,7 @@ public sealed class CarMovementTests
         world.Floor(new Vector3(0f, -0.5f, 0f), new Vector3(400f, 1f, 400f));
         var input = new ScriptedSteering { Horizontal = 1f };
         SteeringInput.Current = input;
-        var car = world.Car(new Vector3(0f, 0.35f, 0f));
+        var car = world.Car(new Vector3(0f, 0.35f, 0f), controls: CarControls.Keyboard);
         world.Step(10);
         Assert.Equal(0f, car.Transform.EulerAngles.Y, 3);
 

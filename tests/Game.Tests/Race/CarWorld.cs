@@ -44,8 +44,11 @@ internal sealed class CarWorld : IDisposable
         return floor;
     }
 
-    /// <summary>A car of the player's template at <paramref name="position"/>, set up as car <paramref name="index"/>.</summary>
-    public Player Car(Vector3 position, PlayerData? stats = null, int index = 0, float yaw = 0f, CarControls controls = CarControls.Keyboard)
+    /// <summary>
+    /// A car of the player's template at <paramref name="position"/>, set up as car <paramref name="index"/>;
+    /// steered by touch, as players steer, unless asked otherwise.
+    /// </summary>
+    public Player Car(Vector3 position, PlayerData? stats = null, int index = 0, float yaw = 0f, CarControls controls = CarControls.Touch)
     {
         var tuning = Tuning with { PlayerCar = stats ?? Stats() };
         var root = GameObject.Instantiate(CarTemplates.PlayerCar(tuning, controls), position, VectorMath.Euler(0f, yaw, 0f));

@@ -1,18 +1,21 @@
 using System.Numerics;
 using Game;
 using Wreckway.Engine;
+using Wreckway.Templates.Cars;
 
 namespace Wreckway.Game.Tests.Race;
 
 [Collection("Engine")]
 public sealed class MeterAndTimeScaleTests
 {
-    [Fact]
-    public void Kills_a_second_apart_build_the_combo_and_it_ends_its_cancel_time_after_the_last()
+    [Theory]
+    [InlineData(CarControls.Touch)]
+    [InlineData(CarControls.Keyboard)]
+    public void Kills_a_second_apart_build_the_combo_and_it_ends_its_cancel_time_after_the_last(CarControls controls)
     {
         using var world = new CarWorld();
         world.Floor(new Vector3(0f, -0.5f, 100f), new Vector3(40f, 1f, 600f));
-        var car = world.Car(new Vector3(0f, 0.35f, 0f), index: 1);
+        var car = world.Car(new Vector3(0f, 0.35f, 0f), index: 1, controls: controls);
         var meter = car.BoostMeter!;
         meter.CancelComboTime = 2f;
         var combos = new List<int>();
@@ -101,6 +104,25 @@ public sealed class MeterAndTimeScaleTests
         Assert.Equal(RaceTimeScale.PausedTimeScale, Time.TimeScale);
         scale.Unpause();
         Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Theory]
+    [InlineData(CarControls.Touch)]
+    [InlineData(CarControls.Keyboard)]
+    public void In_a_race_a_kill_lifts_the_players_top_speed_and_the_car_drives_past_its_normal_top_speed(CarControls controls)
+    {
+        using var world = new RaceWorld(controls: controls);
+        world.StartAndGo();
+        var movement = world.Player.Movement!;
+        Assert.Equal(controls == CarControls.Touch, movement is TouchPlayerMovement);
+        world.Run(3.0);
+        var normal = movement.OriginalMaxSpeed;
+        Assert.True(world.Player.CurrentSpeed() <= normal + 0.01f);
+
+        world.Player.RegisterKill(0, false);
+        world.Run(1.0);
+        Assert.True(movement.CurrentMaxSpeed > normal, $"top speed {movement.CurrentMaxSpeed} after a kill, normally {normal}");
+        Assert.True(world.Player.CurrentSpeed() > normal + 0.5f, $"speed {world.Player.CurrentSpeed()} after a kill, top speed normally {normal}");
     }
 
     [Fact]

@@ -27,7 +27,10 @@ public sealed class TalentsScreenTests
         Assert.Equal("Upgraded 1 times", world.Screen.NumberOfUpgradesText!.Text);
         Assert.Equal("x200", world.Screen.UpgradeCostText!.Text);
         Assert.True(world.Screen.IsDoingRouletteAnimation);
-        Assert.Equal([0, 0, 0, 0, 0, 0, 0, 0, 0], world.Levels);
+
+        // The level is given with the charge; its card shows it only when the roulette lands.
+        Assert.Equal([1, 0, 0, 0, 0, 0, 0, 0, 0], world.Levels);
+        Assert.Equal("Locked", world.Screen.TalentLevelTexts[0].Text);
 
         world.RunToResult();
         Assert.False(world.Screen.IsDoingRouletteAnimation);

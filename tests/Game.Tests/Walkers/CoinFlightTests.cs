@@ -7,7 +7,7 @@ using Wreckway.Scenes;
 
 namespace Wreckway.Game.Tests.Walkers;
 
-/// <summary>The coin a player's kill flies into the HUD's gold counter.</summary>
+/// <summary>The coins a player's kill or takedown flies into the HUD's gold counter.</summary>
 [Collection("Engine")]
 public sealed class CoinFlightTests
 {
@@ -76,19 +76,54 @@ public sealed class CoinFlightTests
         Assert.Equal(0, allocated);
     }
 
-    private static CoinParticle FlyingCoin(Canvas hud)
+    [Fact]
+    public void A_takedown_bursts_coins_from_the_wreck_into_the_gold_counter_and_other_wrecks_burst_none()
+    {
+        using var world = new global::Wreckway.Game.Tests.Race.RaceWorld();
+        world.StartAndGo();
+        var pool = global::Game.Pool.ObjectPool.Instance!;
+        var coinTemplate = pool.FindTemplate("CoinParticle")!;
+        var idle = pool.IdleCount(coinTemplate);
+        var destination = world.Ui.CoinParticleDestination!;
+        var cars = world.Roster.GetPlayers();
+
+        // Touched last by a wall, or the player's own wreck: no takedown, no coins.
+        cars[2].ReportCollision(System.Numerics.Vector3.Zero, false, 1, System.Numerics.Vector3.Zero, 0);
+        cars[2].Collision!.HandleWallContact(cars[2].Transform.Position + System.Numerics.Vector3.UnitX, -System.Numerics.Vector3.UnitX, 1, 1);
+        cars[2].PlayerHealth_OnDead();
+        Assert.Equal(idle, pool.IdleCount(coinTemplate));
+
+        cars[1].ReportCollision(System.Numerics.Vector3.Zero, false, 1, System.Numerics.Vector3.Zero, 0);
+        cars[1].PlayerHealth_OnDead();
+        Assert.Equal(idle - global::Game.Player.AmountOfCoinParticlesToSpawnOnDeath, pool.IdleCount(coinTemplate));
+        var starts = FlyingCoins(world.Ui.HudCanvas!).Select(static c => c.RectTransform.Position).ToList();
+        Assert.Equal(global::Game.Player.AmountOfCoinParticlesToSpawnOnDeath, starts.Count);
+        Assert.True(starts.Distinct().Count() > starts.Count / 2, "the coins all start from one point");
+
+        Assert.True(world.RunUntil(() => pool.IdleCount(coinTemplate) == idle, maxSeconds: 2.0), "the coins never landed");
+        Assert.Equal(global::Game.Player.AmountOfCoinParticlesToSpawnOnDeath, destination.Arrivals);
+
+        world.Game.DestroyCar();
+        world.Step(2);
+        Assert.Equal(idle, pool.IdleCount(coinTemplate));
+    }
+
+    private static CoinParticle FlyingCoin(Canvas hud) => FlyingCoins(hud).FirstOrDefault() ?? throw new InvalidOperationException("No coin is flying.");
+
+    private static List<CoinParticle> FlyingCoins(Canvas hud)
     {
         var holder = hud.Transform.Find(RaceHud.CoinHolderName)!;
+        var coins = new List<CoinParticle>();
         for (var i = 0; i < holder.ChildCount; i++)
         {
             var child = holder.GetChild(i).GameObject;
             if (child.ActiveSelf && child.TryGetComponent<CoinParticle>(out var coin) && coin.IsFlying)
             {
-                return coin;
+                coins.Add(coin);
             }
         }
 
-        throw new InvalidOperationException("No coin is flying.");
+        return coins;
     }
 
     private static float Vector2Distance(System.Numerics.Vector2 a, System.Numerics.Vector2 b) => System.Numerics.Vector2.Distance(a, b);

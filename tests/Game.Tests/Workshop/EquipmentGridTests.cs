@@ -1,4 +1,4 @@
-using Wreckway.Engine;
+using UI.MainMenu;
 using Wreckway.Game.Tests.Progression;
 using static Wreckway.Game.Tests.Workshop.EquipmentScreenTests;
 
@@ -16,20 +16,10 @@ public sealed class EquipmentGridTests
     [InlineData(720, 3088, 0.5f, 100f)]
     public void Cells_follow_the_screen_shape_within_their_bounds_while_the_scale_factor_is_left_unclamped(int width, int height, float scale, float cell)
     {
-        using var world = new EquipmentScreenWorld();
-        try
-        {
-            Wreckway.Engine.Screen.SetSize(width, height);
-            world.Grid.AdjustCellSize();
-            Assert.Equal(scale, world.Grid.GetScaleFactor(), 0.001f);
-            Assert.Equal(scale, world.Screen.GetGridScaleFactor(), 0.001f);
-            Assert.Equal(cell, world.Grid.GridLayoutGroup!.CellSize.X, 0.01f);
-            Assert.Equal(cell, world.Grid.GridLayoutGroup.CellSize.Y, 0.01f);
-        }
-        finally
-        {
-            Wreckway.Engine.Screen.SetSize(Wreckway.Engine.Screen.DefaultWidth, Wreckway.Engine.Screen.DefaultHeight);
-        }
+        // The rule as a phone of that screen would apply it; the game applies it to the picture it draws.
+        var s = EquipmentGrid.ScaleFactorFor(width, height);
+        Assert.Equal(scale, s, 0.001f);
+        Assert.Equal(cell, EquipmentGrid.CellSizeFor(s), 0.01f);
     }
 
     [Fact]

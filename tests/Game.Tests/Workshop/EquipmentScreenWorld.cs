@@ -87,6 +87,7 @@ internal sealed class EquipmentScreenWorld : IDisposable
     /// <summary>The instance ids of the grid's tiles in display order.</summary>
     public int[] Shown()
     {
+        Grid.ApplyPendingLoad();
         var container = Grid.InventoryContainer!;
         var ids = new List<int>();
         for (var i = 0; i < container.ChildCount; i++)

@@ -8,6 +8,14 @@ namespace Wreckway.Engine.Hosting.Backend;
 /// </summary>
 internal static partial class DisplayProbe
 {
+    // An X server resets when its last client leaves and refuses connections while it does, so a
+    // process that opens window after window (the test suites do) could find no display for the
+    // next one. The first connection is therefore kept for the life of the process; a server that
+    // is mid-reset when we arrive gets a few short retries.
+    private const int Attempts = 10;
+    private static readonly TimeSpan RetryDelay = TimeSpan.FromMilliseconds(100);
+    private static IntPtr _held;
+
     public static bool HasDisplay(out string reason)
     {
         if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
@@ -26,13 +34,27 @@ internal static partial class DisplayProbe
         try
         {
             var handle = XOpenDisplay(IntPtr.Zero);
+            for (var attempt = 1; handle == IntPtr.Zero && attempt < Attempts; attempt++)
+            {
+                Thread.Sleep(RetryDelay);
+                handle = XOpenDisplay(IntPtr.Zero);
+            }
+
             if (handle == IntPtr.Zero)
             {
                 reason = $"the X server at DISPLAY={display} cannot be reached";
                 return false;
             }
 
-            _ = XCloseDisplay(handle);
+            if (_held == IntPtr.Zero)
+            {
+                _held = handle;
+            }
+            else
+            {
+                _ = XCloseDisplay(handle);
+            }
+
             reason = string.Empty;
             return true;
         }

@@ -17,6 +17,7 @@ internal sealed class RaylibInputSource : IInputSource
         var mouse = Raylib.GetMousePosition();
         snapshot.HasMouse = true;
         snapshot.MousePosition = mouse;
+        snapshot.MouseWheel = Raylib.GetMouseWheelMove();
 
         var touches = Raylib.GetTouchPointCount();
         if (touches > 0)

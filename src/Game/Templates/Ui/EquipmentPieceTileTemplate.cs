@@ -12,6 +12,8 @@ namespace Wreckway.Templates.Ui;
 /// </summary>
 public static class EquipmentPieceTileTemplate
 {
+    public const string ContainerName = "Container";
+
     public static readonly Vector2 TileSize = new(200f, 200f);
     public static readonly string[] RarityFrames = ["frame-common", "frame-uncommon", "frame-rare", "frame-epic", "frame-legendary"];
     public static readonly string[] SlotSprites = ["slot-chassis", "slot-wheels", "slot-engine", "slot-turbo"];
@@ -21,8 +23,14 @@ public static class EquipmentPieceTileTemplate
     public static EquipmentPieceButton Tile(RectTransform parent, string name, Vector2 centre, bool isSlot) =>
         UiBuild.Constructed(() =>
         {
-            var rect = UiBuild.Place(parent, name, centre, TileSize);
-            UiBuild.Image(rect, "ui-panel", Color.White);
+            // The tile itself only takes taps; everything it shows sits in its "Container", which a grid scales.
+            var root = UiBuild.Place(parent, name, centre, TileSize);
+            UiBuild.Panel(root, Color.Clear, raycastTarget: true);
+            var rect = UiBuild.Place(root, ContainerName, TileSize / 2f, TileSize);
+            rect.AnchorMin = new Vector2(0.5f, 0.5f);
+            rect.AnchorMax = new Vector2(0.5f, 0.5f);
+            rect.AnchoredPosition = Vector2.Zero;
+            UiBuild.Image(rect, "ui-panel", Color.White).RaycastTarget = false;
             var half = TileSize / 2f;
 
             var filled = UiBuild.Fill(rect, "Filled");
@@ -42,7 +50,7 @@ public static class EquipmentPieceTileTemplate
             Icon(empty, "EmptyIcon", half, TileSize * 0.5f, "icon-plus");
             empty.GameObject.SetActive(false);
 
-            var tile = ButtonTemplate.Attach<EquipmentPieceButton>(rect.GameObject, ButtonAnimatorController.Shared);
+            var tile = ButtonTemplate.Attach<EquipmentPieceButton>(root.GameObject, ButtonAnimatorController.Shared);
             tile.IsSlotTile = isSlot;
             tile.FilledSlot = filled.GameObject;
             tile.EmptySlot = empty.GameObject;
@@ -63,6 +71,17 @@ public static class EquipmentPieceTileTemplate
             tile.UpgradeArrowAnimator = arrowAnimator;
             return tile;
         });
+
+    /// <summary>
+    /// A tile for a grid's container: its content is drawn at the grid's base cell size, so that the grid's
+    /// scale factor brings it to the cell the grid sizes from the screen's shape.
+    /// </summary>
+    public static EquipmentPieceButton GridTile(Transform container)
+    {
+        var tile = Tile(container.GameObject.GetComponent<RectTransform>()!, "Piece", Vector2.Zero, isSlot: false);
+        tile.Transform.Find(ContainerName)!.LocalScale = Vector3.One * (EquipmentGrid.BaseCellSize / TileSize.X);
+        return tile;
+    }
 
     public static EquipmentMaterial Material(RectTransform parent, string name, Vector2 centre) =>
         UiBuild.Constructed(() =>

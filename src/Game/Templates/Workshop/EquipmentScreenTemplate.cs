@@ -15,7 +15,6 @@ namespace Wreckway.Templates.Workshop;
 public static class EquipmentScreenTemplate
 {
     public const string RootName = "EquipmentScreen";
-    public const int GridColumns = 4;
 
     public static readonly string[] SlotNames = ["CHASSIS", "WHEELS", "ENGINE", "TURBO"];
     public static readonly Vector2 CarPanelCentre = new(540f, 585f);
@@ -28,8 +27,8 @@ public static class EquipmentScreenTemplate
     public static readonly Vector2 MergeButtonCentre = new(905f, 955f);
     public static readonly Vector2 SmallButtonSize = new(240f, 90f);
     public static readonly Vector2 GridCentre = new(540f, 1325f);
-    public static readonly Vector2 GridSize = new(1000f, 650f);
-    public static readonly Vector2 GridSpacing = new(24f, 24f);
+    /// <summary>Four cells of the 9:16 picture (211 units) and their spacing, with a little to spare.</summary>
+    public static readonly Vector2 GridSize = new(920f, 650f);
 
     /// <summary>The centre of slot tile <paramref name="index"/> in the screen's space.</summary>
     public static Vector2 SlotCentre(int index) => new(540f + (SlotStep * (index - 1.5f)), SlotRowY);
@@ -71,18 +70,7 @@ public static class EquipmentScreenTemplate
             sort.Text = sortLabel;
             var merge = ButtonTemplate.Build(root, "MergeButton", MergeButtonCentre, SmallButtonSize, "ui-button-green", Color.White, "MERGE");
 
-            var gridRect = UiBuild.Place(root, "Grid", GridCentre, GridSize);
-            gridRect.GameObject.AddComponent<Mask>().ShowMaskGraphic = false;
-            var layout = gridRect.GameObject.AddComponent<GridLayoutGroup>();
-            layout.Columns = GridColumns;
-            layout.Spacing = GridSpacing;
-            layout.ChildAlignment = Alignment.Top;
-            var grid = gridRect.GameObject.AddComponent<EquipmentGrid>();
-            grid.InventoryContainer = gridRect.Transform;
-            grid.GridLayoutGroup = layout;
-            grid.EquipmentSortButton = sort;
-            grid.EquipmentPieceButtonPrefab = container =>
-                EquipmentPieceTileTemplate.Tile(container.GameObject.GetComponent<RectTransform>()!, "Piece", Vector2.Zero, isSlot: false);
+            var grid = EquipmentGridTemplate.Build(root, "Grid", GridCentre, GridSize, sort);
 
             screen.EquippedPieceSlotButtons = slots;
             screen.TotalAttackText = attack;

@@ -46,16 +46,18 @@ public sealed class FtueManager : SceneSingleton<FtueManager>
         // The tutorial race's checkpoint is looked up here once the tutorial steps exist.
         _currentStep = SavedStep();
         _clickableArea?.SetActive(false);
+    }
 
-        if (GameManager.Instance != null && !HasClearedTutorialRace())
+    /// <summary>
+    /// Shows the guidance of the current step in this scene. The race manager asks for it once the cars of
+    /// the tutorial race are on the grid, which then plays the tutorial race; the menu has no guided step yet.
+    /// </summary>
+    public void ShowNextStep()
+    {
+        if (GameManager.Instance != null && _currentStep < PlayFirstRaceStep)
         {
             StartRoutine(PlayTutorialRaceUnscripted());
         }
-    }
-
-    /// <summary>Shows the guidance of the saved step in this scene; the menu has no guided step yet.</summary>
-    public void ShowNextStep()
-    {
     }
 
     /// <summary>Seconds between the finish of the tutorial race and the fade to the menu.</summary>
@@ -77,9 +79,6 @@ public sealed class FtueManager : SceneSingleton<FtueManager>
 
     /// <summary>The same test as <see cref="HasClearedTutorialRace"/> for a scene that holds no tutorial manager.</summary>
     public static bool SavedStepClearsTutorialRace() => SavedStep() > PlayFirstRaceStep - 1;
-
-    /// <summary>The same test as <see cref="HasReachedTutorialRaceFinish"/> for a scene that holds no tutorial manager.</summary>
-    public static bool SavedStepReachesTutorialRaceFinish() => SavedStep() > PlayFirstRaceStep;
 
     // Read on every call: the step can change under the tutorial (console, another scene).
     private static int SavedStep() => GameDataManager.Instance?.GetFtueStep() ?? PreferencesStore.Current.GetInt(GameDataManager.FtueStep, 0);

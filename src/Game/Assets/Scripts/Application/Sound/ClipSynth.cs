@@ -9,7 +9,6 @@ namespace Application.Sound;
 public sealed class ClipSynth
 {
     public const int SampleRate = 22050;
-    public const float DefaultPeak = 0.9f;
 
     private readonly float[] _samples;
     private readonly bool _wrap;
@@ -37,31 +36,100 @@ public sealed class ClipSynth
         var glide = spec.EndFrequency > 0 ? MathF.Pow(spec.EndFrequency / spec.Frequency, 1f / total) : 1f;
         var vibratoIncrement = spec.VibratoRate / SampleRate;
 
+        // The table is chosen for the highest pitch the note reaches, so no part of it folds back.
+        var highest = Math.Max(increment, spec.EndFrequency / SampleRate) * (1f + Math.Max(0f, spec.VibratoDepth));
+        var table = Oscillator.TableFor(spec.Wave, highest);
+
+        var length = _samples.Length;
+        var count = _wrap ? total : Math.Min(total, length - first);
+        var index = first % length;
+        var volume = spec.Volume;
+        var vibratoDepth = spec.VibratoDepth;
+        var perAttack = 1f / attack;
+        var perRelease = 1f / Math.Max(1, release);
+
         var phase = 0f;
         var vibratoPhase = 0f;
         var decay = 1f;
         var releaseLevel = 1f;
-        for (var i = 0; i < total; i++)
+        for (var i = 0; i < count; i++)
         {
-            var level = EnvelopeLevel(i, attack, held, release, decay, ref releaseLevel);
-
-            if (!Add(first + i, Oscillator.Sample(spec.Wave, phase) * level * spec.Volume))
+            // Attack ramp, then the running decay, then a linear release from wherever the note was when it let go.
+            var level = (i < attack ? i * perAttack : 1f) * decay;
+            if (i >= held)
             {
-                break;
+                if (i == held)
+                {
+                    releaseLevel = level;
+                }
+
+                level = releaseLevel * (1f - ((i - held) * perRelease));
             }
 
             var step = increment;
-            if (spec.VibratoDepth > 0)
+            if (vibratoDepth > 0)
             {
-                step *= 1f + (spec.VibratoDepth * Oscillator.Sine(vibratoPhase));
+                step *= 1f + (vibratoDepth * Oscillator.Sine(vibratoPhase));
                 vibratoPhase += vibratoIncrement;
                 vibratoPhase -= MathF.Floor(vibratoPhase);
             }
 
+            var wave = table == null ? Oscillator.Sine(phase) : Oscillator.Read(table, phase);
+            _samples[index] += wave * level * volume;
+            if (++index == length)
+            {
+                index = 0;
+            }
+
             phase += step;
-            phase -= MathF.Floor(phase);
+            if (phase >= 1f)
+            {
+                phase -= MathF.Floor(phase);
+            }
+
             increment *= glide;
             decay *= decayFactor;
+        }
+    }
+
+    /// <summary>
+    /// Adds a steady wave across the whole buffer: harmonic n of <paramref name="fundamental"/> at
+    /// <paramref name="amplitudes"/>[n − 1], every one in sine phase at the first sample, so the wave starts
+    /// on a rising zero crossing. Harmonics past the sample rate's limit are left out. The level sways by
+    /// <paramref name="swayDepth"/> at <paramref name="swayRate"/> hertz. Read from a one-cycle table, so a
+    /// rich wave costs no more than a plain one.
+    /// </summary>
+    public void Harmonics(float fundamental, ReadOnlySpan<float> amplitudes, float volume, float swayRate = 0f, float swayDepth = 0f)
+    {
+        const int tableSize = 2048;
+        var table = new float[tableSize + 1];
+        for (var n = 1; n <= amplitudes.Length && n * fundamental < 0.45f * SampleRate; n++)
+        {
+            var amplitude = amplitudes[n - 1];
+            if (amplitude == 0f)
+            {
+                continue;
+            }
+
+            for (var j = 0; j < tableSize; j++)
+            {
+                table[j] += amplitude * Oscillator.Sine(n * (float)j / tableSize);
+            }
+        }
+
+        table[tableSize] = table[0];
+
+        // Phase in whole turns, counted in double so a long buffer does not drift.
+        var increment = (double)fundamental / SampleRate;
+        var swayIncrement = swayRate / SampleRate;
+        for (var i = 0; i < _samples.Length; i++)
+        {
+            var turns = i * increment;
+            var at = (float)(turns - Math.Floor(turns)) * tableSize;
+            var index = Math.Min((int)at, tableSize - 1);
+            var value = table[index] + ((at - index) * (table[index + 1] - table[index]));
+            var sway = swayDepth > 0f ? 1f + (swayDepth * Oscillator.Sine(i * swayIncrement)) : 1f;
+            _samples[i] += value * volume * sway;
         }
     }
 
@@ -76,8 +144,8 @@ public sealed class ClipSynth
         var tremoloIncrement = spec.TremoloRate / SampleRate;
 
         var noise = new SynthNoise(spec.Seed);
+        var highPass = new HighPassFilter(HighPassFilter.CutoffFor(spec.HighPass), SampleRate);
         var low = 0f;
-        var slow = 0f;
         var tremoloPhase = 0f;
         var decay = 1f;
         var releaseLevel = 1f;
@@ -86,13 +154,7 @@ public sealed class ClipSynth
             var level = EnvelopeLevel(i, attack, held, release, decay, ref releaseLevel);
 
             low += spec.LowPass * (noise.Next() - low);
-            var value = low;
-            if (spec.HighPass > 0)
-            {
-                // What a slow follower misses is the high part.
-                slow += (1f - spec.HighPass) * (low - slow);
-                value = low - slow;
-            }
+            var value = spec.HighPass > 0 ? highPass.Process(low) : low;
 
             if (spec.TremoloDepth > 0)
             {
@@ -110,8 +172,51 @@ public sealed class ClipSynth
         }
     }
 
-    /// <summary>Scales the buffer so that its loudest sample is <paramref name="peak"/> (quiet buffers are raised too).</summary>
-    public void Normalize(float peak = DefaultPeak)
+    /// <summary>
+    /// Scales the buffer to the loudness of its <paramref name="role"/> (quiet buffers are raised too), or
+    /// less when that would take its highest sample past the role's ceiling.
+    /// </summary>
+    public void Normalize(ClipRole role)
+    {
+        var level = ClipLoudness.LevelDb(_samples, SampleRate);
+        var peak = Peak();
+        if (!float.IsFinite(level) || peak <= 1e-6f)
+        {
+            return;
+        }
+
+        var gain = MathF.Min(MathF.Pow(10f, (ClipLoudness.Target(role) - level) / 20f), ClipLoudness.Ceiling(role) / peak);
+        for (var i = 0; i < _samples.Length; i++)
+        {
+            _samples[i] *= gain;
+        }
+    }
+
+    /// <summary>
+    /// Rounds off the buffer's peaks as an overdriven amplifier would: the buffer is first scaled so its
+    /// highest sample is <paramref name="drive"/>, then bent by a tanh-like curve back inside ±1, which
+    /// brings the body of a sound up towards its peaks.
+    /// </summary>
+    public void Saturate(float drive)
+    {
+        var peak = Peak();
+        if (peak <= 1e-6f || drive <= 0f)
+        {
+            return;
+        }
+
+        var scale = drive / peak;
+        for (var i = 0; i < _samples.Length; i++)
+        {
+            var x = Math.Clamp(_samples[i] * scale, -3f, 3f);
+            var x2 = x * x;
+
+            // A rational fit of tanh (exact at 0, 1 at ±3), the same on every machine.
+            _samples[i] = x * (27f + x2) / (27f + (9f * x2));
+        }
+    }
+
+    private float Peak()
     {
         var max = 0f;
         foreach (var sample in _samples)
@@ -119,16 +224,7 @@ public sealed class ClipSynth
             max = MathF.Max(max, MathF.Abs(sample));
         }
 
-        if (max <= 1e-6f)
-        {
-            return;
-        }
-
-        var gain = peak / max;
-        for (var i = 0; i < _samples.Length; i++)
-        {
-            _samples[i] *= gain;
-        }
+        return max;
     }
 
     /// <summary>The clip over this buffer's samples; the buffer must not be written afterwards.</summary>

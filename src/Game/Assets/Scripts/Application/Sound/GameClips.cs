@@ -55,13 +55,62 @@ public sealed class GameClips
 
     public AudioClip[] ZombieSplash { get; private init; } = [];
 
-    /// <summary>Synthesises a fresh set.</summary>
-    public static GameClips Create() => new()
+    /// <summary>
+    /// Synthesises a fresh set. The tracks are the long part, so they are made side by side with each
+    /// other and with the effects; every piece writes only its own buffers, so the result is the same.
+    /// </summary>
+    public static GameClips Create()
     {
-        MenuMusic = MusicTracks.Menu(),
-        RaceMusic = MusicTracks.Race(),
-        WinMusic = MusicTracks.Win(),
-        LoseMusic = MusicTracks.Lose(),
+        AudioClip menu = null!, race = null!, win = null!, lose = null!;
+        GameClips? effects = null;
+        Parallel.Invoke(
+            () => menu = MusicTracks.Menu(),
+            () => race = MusicTracks.Race(),
+            () =>
+            {
+                win = MusicTracks.Win();
+                lose = MusicTracks.Lose();
+            },
+            () => effects = CreateEffects());
+
+        return new GameClips
+        {
+            MenuMusic = menu,
+            RaceMusic = race,
+            WinMusic = win,
+            LoseMusic = lose,
+            ButtonPositive = effects!.ButtonPositive,
+            ButtonNegative = effects.ButtonNegative,
+            Popup = effects.Popup,
+            StartGame = effects.StartGame,
+            Roulette = effects.Roulette,
+            ItemCollected = effects.ItemCollected,
+            Reward = effects.Reward,
+            Countdown = effects.Countdown,
+            Go = effects.Go,
+            CarEngine = effects.CarEngine,
+            CarExplosion = effects.CarExplosion,
+            CarTires = effects.CarTires,
+            CarCollision = effects.CarCollision,
+            CarScrape = effects.CarScrape,
+            ZombieSplash = effects.ZombieSplash,
+        };
+    }
+
+    /// <summary>Every clip, music first, in a fixed order.</summary>
+    public IEnumerable<AudioClip> All()
+    {
+        AudioClip[][] sets =
+        [
+            [MenuMusic, RaceMusic, WinMusic, LoseMusic], ButtonPositive, ButtonNegative, Popup, StartGame, Roulette,
+            ItemCollected, Reward, Countdown, Go, CarEngine, CarExplosion, CarTires, CarCollision, CarScrape, ZombieSplash,
+        ];
+        return sets.SelectMany(set => set);
+    }
+
+    // Every effect, without the tracks.
+    private static GameClips CreateEffects() => new()
+    {
         ButtonPositive = UiSoundClips.Clicks(),
         ButtonNegative = UiSoundClips.NegativeClicks(),
         Popup = UiSoundClips.Popups(),
@@ -78,17 +127,6 @@ public sealed class GameClips
         CarScrape = RaceSoundClips.Scrapes(),
         ZombieSplash = RaceSoundClips.ZombieSplashes(),
     };
-
-    /// <summary>Every clip, music first, in a fixed order.</summary>
-    public IEnumerable<AudioClip> All()
-    {
-        AudioClip[][] sets =
-        [
-            [MenuMusic, RaceMusic, WinMusic, LoseMusic], ButtonPositive, ButtonNegative, Popup, StartGame, Roulette,
-            ItemCollected, Reward, Countdown, Go, CarEngine, CarExplosion, CarTires, CarCollision, CarScrape, ZombieSplash,
-        ];
-        return sets.SelectMany(set => set);
-    }
 
     /// <summary>Gives the manager its tracks. The splash track stays empty: nothing plays it.</summary>
     public void AssignTo(MusicManager music)

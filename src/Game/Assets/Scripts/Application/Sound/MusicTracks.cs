@@ -52,7 +52,7 @@ public static class MusicTracks
         DrumKit.Pattern("..x...x.", 0f, MenuBeat / 2f, 8, t => DrumKit.Snare(synth, t, 0.18f, seed++));
         DrumKit.Pattern("xxxxxxxx", 0f, MenuBeat / 2f, 8, t => DrumKit.Hat(synth, t, 0.06f, seed++));
 
-        synth.Normalize();
+        synth.Normalize(ClipRole.Music);
         return synth.ToClip(MenuName, streamed: true);
     }
 
@@ -79,7 +79,7 @@ public static class MusicTracks
         DrumKit.Pattern("..x...x.", 0f, RaceBeat / 2f, 8, t => DrumKit.Snare(synth, t, 0.26f, seed++));
         DrumKit.Pattern("xxxxxxxx", 0f, RaceBeat / 4f, 16, t => DrumKit.Hat(synth, t, 0.05f, seed++));
 
-        synth.Normalize();
+        synth.Normalize(ClipRole.Music);
         return synth.ToClip(RaceName, streamed: true);
     }
 
@@ -93,10 +93,10 @@ public static class MusicTracks
         Sequencer.Render(synth, "-:3 C4+E4+G4+C5:13", 0f, step, new ToneSpec(SynthWave.Triangle, 0f, 0.1f) { Attack = 0.03f, Release = 0.7f });
         Sequencer.Render(synth, "-:3 C3:13", 0f, step, new ToneSpec(SynthWave.Triangle, 0f, 0.35f) { Release = 0.7f });
         DrumKit.Pattern("xxx", 0f, step, 1, t => DrumKit.Snare(synth, t, 0.2f, 7));
-        synth.Noise(3 * step, 0.05f, new NoiseSpec(0.22f, 31) { Decay = 0.5f, Release = 1.2f, HighPass = 0.6f });
+        synth.Noise(3 * step, 0.05f, new NoiseSpec(0.22f, 31) { Decay = 0.5f, Release = 1.2f, HighPass = 0.75f });
         DrumKit.Kick(synth, 3 * step, 0.6f);
 
-        synth.Normalize();
+        synth.Normalize(ClipRole.Music);
         return synth.ToClip(WinName, streamed: true, loopable: false);
     }
 
@@ -108,9 +108,9 @@ public static class MusicTracks
         Sequencer.Render(synth, "G4:1 F#4:1 F4:1", 0f, beat, horn, gate: 0.85f);
         synth.Tone(3 * beat, 1.3f, horn with { Frequency = NoteName.Frequency("E4"), Release = 0.45f, VibratoRate = 5f, VibratoDepth = 0.025f });
         Sequencer.Render(synth, "G4:1 F#4:1 F4:1 E4:2.6", 0f, beat, new ToneSpec(SynthWave.Triangle, 0f, 0.16f) { Attack = 0.04f, Release = 0.4f }, gate: 0.85f);
-        Sequencer.Render(synth, "C3:1 B2:1 Bb2:1 A2:2.6", 0f, beat, new ToneSpec(SynthWave.Triangle, 0f, 0.3f) { Release = 0.4f }, gate: 0.9f);
+        Sequencer.Render(synth, "C3:1 B2:1 Bb2:1 A2:2.6", 0f, beat, new ToneSpec(SynthWave.Triangle, 0f, 0.12f) { Release = 0.4f }, gate: 0.9f);
 
-        synth.Normalize();
+        synth.Normalize(ClipRole.Music);
         return synth.ToClip(LoseName, streamed: true, loopable: false);
     }
 }

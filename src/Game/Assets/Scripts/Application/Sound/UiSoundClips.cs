@@ -56,7 +56,7 @@ public static class UiSoundClips
         var blip = new ToneSpec(SynthWave.Square, 0f, 0.2f) { Decay = 0.12f, Release = 0.1f };
         Sequencer.Render(synth, "C5:1 E5:1 G5:1 C6:3", 0f, 0.06f, blip, gate: 0.9f);
         synth.Noise(0f, 0.35f, new NoiseSpec(0.2f, 77) { Attack = 0.25f, Release = 0.2f, LowPass = 0.15f });
-        return [Finish(synth, "ui_start", 0)];
+        return [Finish(synth, "ui_start", 0, ClipRole.Reward)];
     }
 
     public static AudioClip[] RouletteTicks()
@@ -83,7 +83,7 @@ public static class UiSoundClips
             var synth = new ClipSynth(0.55f);
             Sequencer.Render(synth, arpeggios[i], 0f, 0.055f, new ToneSpec(SynthWave.Sine, 0f, 0.35f) { Decay = 0.12f, Release = 0.15f }, gate: 1f);
             Sequencer.Render(synth, arpeggios[i], 0.01f, 0.055f, new ToneSpec(SynthWave.Triangle, 0f, 0.12f) { Decay = 0.08f, Release = 0.1f }, gate: 1f);
-            clips[i] = Finish(synth, "ui_item_collected", i);
+            clips[i] = Finish(synth, "ui_item_collected", i, ClipRole.Reward);
         }
 
         return clips;
@@ -95,11 +95,12 @@ public static class UiSoundClips
         var clips = new AudioClip[coins.Length];
         for (var i = 0; i < coins.Length; i++)
         {
-            var synth = new ClipSynth(0.5f);
+            // Short and quickly dying, because the coins of a reward come in a stream and pile up.
+            var synth = new ClipSynth(0.36f);
             var coin = new ToneSpec(SynthWave.Square, NoteName.Frequency(coins[i].First), 0.22f) { Release = 0.01f };
-            synth.Tone(0f, 0.07f, coin);
-            synth.Tone(0.07f, 0.05f, coin with { Frequency = NoteName.Frequency(coins[i].Second), Decay = 0.12f, Release = 0.3f });
-            clips[i] = Finish(synth, "ui_reward", i);
+            synth.Tone(0f, 0.06f, coin);
+            synth.Tone(0.06f, 0.04f, coin with { Frequency = NoteName.Frequency(coins[i].Second), Decay = 0.07f, Release = 0.25f });
+            clips[i] = Finish(synth, "ui_reward", i, ClipRole.Reward);
         }
 
         return clips;
@@ -121,9 +122,9 @@ public static class UiSoundClips
         return [Finish(synth, "ui_go", 0)];
     }
 
-    private static AudioClip Finish(ClipSynth synth, string name, int variant)
+    private static AudioClip Finish(ClipSynth synth, string name, int variant, ClipRole role = ClipRole.Ui)
     {
-        synth.Normalize();
+        synth.Normalize(role);
         return synth.ToClip($"{name}_{variant + 1}");
     }
 }

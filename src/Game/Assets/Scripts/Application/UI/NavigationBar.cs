@@ -23,6 +23,7 @@ public sealed class NavigationBar : Behaviour
     private InteractableButton? _currentButton;
     private bool _isShowingShopTooltip;
     private bool _isShowingWorldTooltip;
+    private Routine? _enableButtonsRoutine;
 
     private Action<InteractableButton>? _shopHandler;
     private Action<InteractableButton>? _worldHandler;
@@ -115,8 +116,13 @@ public sealed class NavigationBar : Behaviour
         _currentButton?.Disable();
     }
 
-    /// <summary>No tab answers while a talent upgrade plays.</summary>
-    public void TalentsScreen_OnTalentUpgradeStarted() => DisableAllButtons();
+    /// <summary>No tab answers while a talent upgrade plays: not even the unlock still due from the last tab switch.</summary>
+    public void TalentsScreen_OnTalentUpgradeStarted()
+    {
+        StopRoutine(_enableButtonsRoutine);
+        _enableButtonsRoutine = null;
+        DisableAllButtons();
+    }
 
     public void TalentsScreen_OnTalentUpgradeEnded() => EnableAllButtons();
 
@@ -188,12 +194,14 @@ public sealed class NavigationBar : Behaviour
         HideShopTooltip();
         HideWorldTooltip();
         DisableAllButtons();
-        StartRoutine(WaitAndEnableButtons());
+        StopRoutine(_enableButtonsRoutine);
+        _enableButtonsRoutine = StartRoutine(WaitAndEnableButtons());
     }
 
     private IEnumerator WaitAndEnableButtons()
     {
         yield return new WaitForSeconds(ButtonEnableTime);
+        _enableButtonsRoutine = null;
         EnableOtherButtons();
     }
 }

@@ -150,7 +150,10 @@ public sealed class CameraManager : SceneSingleton<CameraManager>
             return 0f;
         }
 
-        return VectorMath.SignedAngle(laps.GetTrackDirection(), ahead, Vector3.UnitY);
+        // The bend is measured from the way the road runs where the car is: on a closed circuit the
+        // track's one forward direction points every way in turn, straights included.
+        var here = laps.GetLapDirection(_player.PlayerIndex);
+        return VectorMath.SignedAngle(here == Vector3.Zero ? laps.GetTrackDirection() : here, ahead, Vector3.UnitY);
     }
 
     private VirtualCamera[] Cameras()

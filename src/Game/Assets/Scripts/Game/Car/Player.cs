@@ -1,6 +1,7 @@
 using System.Numerics;
 using Application.Data;
 using Game.Map;
+using Game.Particles;
 using Wreckway.Engine;
 using Wreckway.Engine.Physics;
 
@@ -284,6 +285,7 @@ public class Player : Behaviour
             // The reward reads the takedown combo with this takedown already in it.
             local.RegisterTakedown();
             OnLocalPlayerTakedown?.Invoke();
+            SpawnTakedownCoins();
         }
 
         if (_isLocalPlayer)
@@ -331,6 +333,22 @@ public class Player : Behaviour
     }
 
     private static void PlayEngineSound() => RaceAudio.PlayCarEngineSounds();
+
+    /// <summary>The takedown's burst: coins from points scattered round the wreck, at its height, fly to the gold counter.</summary>
+    private void SpawnTakedownCoins()
+    {
+        if (CoinParticleManager.Instance is not { } coins)
+        {
+            return;
+        }
+
+        var centre = Transform.Position;
+        for (var i = 0; i < AmountOfCoinParticlesToSpawnOnDeath; i++)
+        {
+            var offset = Rng.InsideUnitCircle * ParticlesDistanceAmountFromCenter;
+            coins.SpawnCoinParticle(centre + new Vector3(offset.X, 0f, offset.Y));
+        }
+    }
 
     private void Movement_OnSteeringHardStarted() => _skidMarks?.UpdateSkidMarks(true);
 

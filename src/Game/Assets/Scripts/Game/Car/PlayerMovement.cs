@@ -227,8 +227,13 @@ public abstract class PlayerMovement : Behaviour
     protected override void Update() => Step(Time.DeltaTime);
 
     // One routine for the car's life steps every top-speed lerp, where routines run in the frame; a
-    // routine per boost would be made anew with every kill.
-    protected override void OnEnable() => StartRoutine(StepMaxSpeedLerps());
+    // routine per boost would be made anew with every kill. Sealed, so a steering variant cannot leave
+    // it unstarted: variants add to it through OnMovementEnabled.
+    protected sealed override void OnEnable()
+    {
+        StartRoutine(StepMaxSpeedLerps());
+        OnMovementEnabled();
+    }
 
     // The routine stops with the car's object, and so do the lerps it steps.
     protected override void OnDisable() => _maxSpeedLerps.Clear();
@@ -285,6 +290,11 @@ public abstract class PlayerMovement : Behaviour
     }
 
     protected abstract void SteerLogic();
+
+    /// <summary>Runs each time the component is enabled, after the top-speed routine has started.</summary>
+    protected virtual void OnMovementEnabled()
+    {
+    }
 
     protected virtual float GetAcceleration() => _acceleration;
 

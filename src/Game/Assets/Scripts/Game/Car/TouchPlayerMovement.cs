@@ -66,7 +66,7 @@ public sealed class TouchPlayerMovement : PlayerMovement
     }
 
     /// <summary>The mouse drags like a finger while this car steers by touch.</summary>
-    protected override void OnEnable() => Input.MouseActsAsFinger = true;
+    protected override void OnMovementEnabled() => Input.MouseActsAsFinger = true;
 
     protected override void SteerLogic()
     {

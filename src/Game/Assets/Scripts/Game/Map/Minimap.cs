@@ -4,11 +4,14 @@ using Wreckway.Engine.UI;
 
 namespace Game.UI;
 
-/// <summary>Car and finish-line icons over the minimap picture, placed from their offsets to the player's car.</summary>
+/// <summary>
+/// Car and finish-line icons over the minimap picture, each where the top-down camera draws its target:
+/// the camera stands over the player's car and turns with it, so a target's offset from the car, in the
+/// car's own heading, scaled by the picture's size over the camera's view, gives the icon's place (up the
+/// picture is ahead of the car, canvas y grows downwards).
+/// </summary>
 public sealed class Minimap : Behaviour
 {
-    public const float InvertedMinimapSize = 0.001f;
-
     private RectTransform[] _playerIcons = [];
     private RectTransform[] _npcPlayerIcons = [];
     private RectTransform? _finishLineIcon;
@@ -17,15 +20,10 @@ public sealed class Minimap : Behaviour
     private Player? _player;
     private List<Player> _players = [];
     private bool _isEnabled;
-    private float _scaleX;
-    private float _scaleZ;
-    private float _initialPlayerRotationY;
-    private float _initialMiniMapCameraRotationY;
-    private float _initialMapRotationY;
     private float _minimapHalfSizeX;
     private float _minimapHalfSizeY;
-    private float _minimapSizeRatioWithMinimapCameraX;
-    private float _minimapSizeRatioWithMinimapCameraY;
+    private float _pictureUnitsPerWorldUnitX;
+    private float _pictureUnitsPerWorldUnitY;
     private int _humanCars;
 
     public RectTransform[] PlayerIcons { get => _playerIcons; set => _playerIcons = value ?? []; }
@@ -42,57 +40,54 @@ public sealed class Minimap : Behaviour
     public void Initialize(List<Player> players)
     {
         _players = players;
-        var track = LapManager.Instance?.Transform;
-        var scale = track?.LocalScale ?? Vector3.One;
-        _scaleX = 1f / scale.X;
-        _scaleZ = 1f / scale.Z;
         _player = Player.LocalInstance;
         _isEnabled = _player != null && _minimapUI != null && _minimapCamera != null;
         _humanCars = GameManager.Instance?.GetPlayerManager()?.PlayersAmount ?? 1;
-        _initialPlayerRotationY = _player?.Transform.EulerAngles.Y ?? 0f;
         var size = _minimapUI?.RectTransform.Size ?? Vector2.Zero;
         _minimapHalfSizeX = size.X * 0.5f;
         _minimapHalfSizeY = size.Y * 0.5f;
-        _initialMiniMapCameraRotationY = _minimapCamera?.Transform.EulerAngles.Y ?? 0f;
-        _initialMapRotationY = track?.LocalEulerAngles.Y ?? 0f;
-        var s = _minimapCamera?.OrthographicSize ?? 1f;
-        _minimapSizeRatioWithMinimapCameraX = size.X / s;
-        _minimapSizeRatioWithMinimapCameraY = size.Y / s;
+
+        // An orthographic camera sees its size up and down from its centre, and that times its aspect across.
+        var halfViewY = MathF.Max(1e-3f, MathF.Abs(_minimapCamera?.OrthographicSize ?? 1f));
+        var halfViewX = halfViewY * (_minimapCamera?.Aspect ?? 1f);
+        _pictureUnitsPerWorldUnitX = _minimapHalfSizeX / halfViewX;
+        _pictureUnitsPerWorldUnitY = _minimapHalfSizeY / halfViewY;
     }
 
     protected override void Update()
     {
-        if (!_isEnabled || _player == null)
+        if (!_isEnabled || _player == null || !((Component)_player).IsAlive)
         {
             return;
         }
 
-        var centre = _player.Transform.Position;
-        var yaw = _player.Transform.EulerAngles.Y - _initialPlayerRotationY;
-        var turn = (_initialMiniMapCameraRotationY - _initialMapRotationY - yaw) * MathUtil.Deg2Rad;
+        var car = _player.Transform;
+        var centre = car.Position;
+
+        // Into the car's heading: the camera takes the car's yaw every frame.
+        var heading = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -car.EulerAngles.Y * MathUtil.Deg2Rad);
         if (LapManager.Instance is { } laps && _finishLineIcon != null && laps.FinishLine() is { } finish)
         {
-            Paint(_finishLineIcon, finish.Position, centre, turn);
+            Paint(_finishLineIcon, finish.Position, centre, heading);
         }
 
         for (var i = 0; i < _players.Count; i++)
         {
-            var car = _players[i];
-            var icons = car.PlayerIndex < _humanCars ? _playerIcons : _npcPlayerIcons;
-            var slot = car.PlayerIndex < _humanCars ? i : i - _humanCars;
+            var target = _players[i];
+            var icons = target.PlayerIndex < _humanCars ? _playerIcons : _npcPlayerIcons;
+            var slot = target.PlayerIndex < _humanCars ? i : i - _humanCars;
             if ((uint)slot < (uint)icons.Length)
             {
-                Paint(icons[slot], car.Transform.Position, centre, turn);
+                Paint(icons[slot], target.Transform.Position, centre, heading);
             }
         }
     }
 
-    private void Paint(RectTransform icon, Vector3 target, Vector3 centre, float turnRadians)
+    private void Paint(RectTransform icon, Vector3 target, Vector3 centre, Quaternion heading)
     {
-        var v = Vector3.Transform(target - centre, Quaternion.CreateFromAxisAngle(Vector3.UnitY, turnRadians));
-        var size = _minimapUI!.RectTransform.Size;
-        var x = _minimapSizeRatioWithMinimapCameraX * _scaleZ * -v.Z * InvertedMinimapSize * size.X;
-        var y = _minimapSizeRatioWithMinimapCameraY * _scaleX * v.X * InvertedMinimapSize * size.Y;
+        var v = Vector3.Transform(target - centre, heading);
+        var x = v.X * _pictureUnitsPerWorldUnitX;
+        var y = -v.Z * _pictureUnitsPerWorldUnitY;
         icon.Transform.LocalPosition = new Vector3(x, y, 0f);
         var inside = MathF.Abs(x) < _minimapHalfSizeX && MathF.Abs(y) < _minimapHalfSizeY;
         if (icon.GameObject.ActiveSelf != inside)

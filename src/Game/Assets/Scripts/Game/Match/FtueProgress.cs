@@ -6,11 +6,7 @@ namespace Game;
 /// </summary>
 public static class FtueProgress
 {
-    /// <summary>Saved step above 7: races are normal races with a countdown.</summary>
+    /// <summary>Saved step above 7: a race started now is a normal race with a countdown.</summary>
     public static bool HasClearedTutorialRace() =>
         FtueManager.Instance?.HasClearedTutorialRace() ?? FtueManager.SavedStepClearsTutorialRace();
-
-    /// <summary>Saved step above 8: a finish pays rewards and opens the panel.</summary>
-    public static bool HasReachedTutorialRaceFinish() =>
-        FtueManager.Instance?.HasReachedTutorialRaceFinish() ?? FtueManager.SavedStepReachesTutorialRaceFinish();
 }

@@ -32,6 +32,7 @@ public sealed class GameManager : SceneSingleton<GameManager>
     private bool _isLeaving;
     private bool _isCountdownRunning;
     private bool _hasStarted;
+    private bool _isTutorialRace;
 
     /// <summary>The scene's car roster (editor value).</summary>
     public PlayerManagerSinglePlayer? PlayerManagerSinglePlayer
@@ -59,6 +60,13 @@ public sealed class GameManager : SceneSingleton<GameManager>
     public bool HasRaceEnded => _hasRaceEnded;
 
     public bool IsCountdownRunning => _isCountdownRunning;
+
+    /// <summary>
+    /// Whether this race is the tutorial race, decided once as the race starts from the saved tutorial step:
+    /// the tutorial moves the step on during its race, and a race that is not the tutorial race always
+    /// ends through the normal finish, whatever the tutorial does.
+    /// </summary>
+    public bool IsTutorialRace => _isTutorialRace;
 
     public PlayerManager? GetPlayerManager() => PlayerManager;
 
@@ -182,7 +190,7 @@ public sealed class GameManager : SceneSingleton<GameManager>
         var rank = ranking?.GetPlayerPosition() ?? 0;
         var level = _levelData!;
         var won = rank <= level.MaxRankingToCompleteLevel;
-        if (FtueProgress.HasReachedTutorialRaceFinish())
+        if (!_isTutorialRace)
         {
             var rewards = RewardManager.Instance;
             rewards?.GenerateRewardsByRank(level, rank);
@@ -226,14 +234,15 @@ public sealed class GameManager : SceneSingleton<GameManager>
 
         PlaceTrack(_levelData);
         FtueManager.Instance?.Initialize();
+        _isTutorialRace = !FtueProgress.HasClearedTutorialRace();
         var ui = UIManager.Instance;
-        if (FtueProgress.HasClearedTutorialRace())
+        if (_isTutorialRace)
         {
-            ui?.Initialize();
+            ui?.InitializeTutorialRace();
         }
         else
         {
-            ui?.InitializeTutorialRace();
+            ui?.Initialize();
         }
 
         if (ui != null)
@@ -299,14 +308,15 @@ public sealed class GameManager : SceneSingleton<GameManager>
             _isListeningToFinish = true;
         }
 
-        if (FtueProgress.HasClearedTutorialRace())
+        if (_isTutorialRace)
         {
-            StartRoutine(StartRace());
+            roster.MakePlayersInvincible();
+            FtueManager.Instance?.ShowNextStep();
+            RaceAudio.PlayMenuMusic();
         }
         else
         {
-            roster.MakePlayersInvincible();
-            RaceAudio.PlayMenuMusic();
+            StartRoutine(StartRace());
         }
     }
 
@@ -334,6 +344,7 @@ public sealed class GameManager : SceneSingleton<GameManager>
 
     private IEnumerator LoadMainMenuScene()
     {
+        ScreenFader.Instance?.FadeIn();
         RaceAudio.FadeOutMusic();
         yield return new WaitForSeconds(LoadDuration);
         SceneManager.LoadScene((int)SceneEnum.MainMenu);
@@ -375,11 +386,21 @@ public sealed class GameManager : SceneSingleton<GameManager>
             return;
         }
 
-        var track = GameObject.Instantiate(template);
-        track.Transform.Position = System.Numerics.Vector3.Zero;
-        track.Transform.Rotation = VectorMath.Euler(0f, level.TrackRotation, 0f);
+        // The lap manager's object is the track's root: it takes the level's turn and the track goes
+        // under it, so the lap manager's forward and yaw are the placed track's.
+        var laps = LapManager.Instance;
+        var root = laps != null ? laps.Transform : null;
+        if (root != null)
+        {
+            root.SetPositionAndRotation(System.Numerics.Vector3.Zero, VectorMath.Euler(0f, level.TrackRotation, 0f));
+        }
+
+        var track = GameObject.Instantiate(template, root);
+        track.Transform.SetLocalPositionAndRotation(
+            System.Numerics.Vector3.Zero,
+            root != null ? System.Numerics.Quaternion.Identity : VectorMath.Euler(0f, level.TrackRotation, 0f));
         TrackPlaced?.Invoke(track);
-        LapManager.Instance?.UseWayPointsOf(track);
+        laps?.UseWayPointsOf(track);
     }
 
     /// <summary>The player's car of this race; a car of an earlier race may still be registered.</summary>

@@ -41,6 +41,7 @@ public sealed class RewardsPanel : Popup
     private RankUIManager? _rankUIManager;
     private GameObject? _hasFinishedVisuals;
     private GameObject? _hasBeenDestroyedVisuals;
+    private Action? _layOutContent;
 
     private bool _isPlayerWinner;
     private int _totalGold;
@@ -80,6 +81,9 @@ public sealed class RewardsPanel : Popup
     public GameObject? HasFinishedVisuals { get => _hasFinishedVisuals; set => _hasFinishedVisuals = value; }
 
     public GameObject? HasBeenDestroyedVisuals { get => _hasBeenDestroyedVisuals; set => _hasBeenDestroyedVisuals = value; }
+
+    /// <summary>Sizes and arranges the panel to what it is about to show (the layout's wiring); runs as the panel opens.</summary>
+    public Action? LayOutContent { get => _layOutContent; set => _layOutContent = value; }
 
     public bool IsPlayerWinner => _isPlayerWinner;
 
@@ -182,6 +186,7 @@ public sealed class RewardsPanel : Popup
         }
 
         RewardUIParticleManager.Instance?.AddRewardsForNextMainMenuScreen(_totalGold, pieceSprites, materialSprites);
+        _layOutContent?.Invoke();
         GameObject.SetActive(true);
         base.Show();
         StartRoutine(ShowRewards());

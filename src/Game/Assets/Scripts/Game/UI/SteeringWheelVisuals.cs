@@ -46,10 +46,13 @@ public sealed class SteeringWheelVisuals : Behaviour, ISteeringWheelVisuals
         return 0f;
     }
 
-    /// <summary>Sizes the wheel to the screen: its side is the screen width, at most 1080 pixels.</summary>
+    /// <summary>
+    /// Sizes the wheel to the screen: its side is the screen's width in pixels, at most 1080. The screen is
+    /// the letterboxed picture the game draws, not the window around it.
+    /// </summary>
     public void FitToScreen()
     {
-        var side = MathF.Min(Screen.Width, MaxSteeringWheelWidth);
+        var side = MathF.Min(Screen.PictureWidth, MaxSteeringWheelWidth);
         Rect.SetSize(new Vector2(side, side));
     }
 

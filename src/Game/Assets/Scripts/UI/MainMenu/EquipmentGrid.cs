@@ -42,6 +42,7 @@ public sealed class EquipmentGrid : Behaviour
     private int _currentSortingMode;
     private bool _isMergeGrid;
     private float _scaleFactor = 1f;
+    private bool _isLoadPending;
     private Action<InteractableButton>? _sortHandler;
     private Action<InteractableButton>? _pieceHandler;
 
@@ -60,6 +61,10 @@ public sealed class EquipmentGrid : Behaviour
 
     public bool IsMergeGrid => _isMergeGrid;
 
+    /// <summary>
+    /// Sets the grid up in Quality order. The tiles are built once at the end of the frame, however many
+    /// set-ups and refreshes the frame asked for; anything that reads the tiles brings them up to date first.
+    /// </summary>
     public void Initialize(bool isMergeGrid)
     {
         _isMergeGrid = isMergeGrid;
@@ -74,32 +79,57 @@ public sealed class EquipmentGrid : Behaviour
 
         _currentSortingMode = QualitySortingMode;
         AdjustCellSize();
-        LoadInventory();
-        SortEquipmentByCurrentFilter();
+        _isLoadPending = true;
     }
 
-    public void Refresh()
+    /// <summary>Reloads the pieces in the order in force, at the end of the frame (see <see cref="Initialize"/>).</summary>
+    public void Refresh() => _isLoadPending = true;
+
+    /// <summary>Builds the tiles now when a set-up or refresh is waiting.</summary>
+    public void ApplyPendingLoad()
     {
+        if (!_isLoadPending)
+        {
+            return;
+        }
+
+        _isLoadPending = false;
         LoadInventory();
         SortEquipmentByCurrentFilter();
     }
 
+    /// <summary>Sizes the cells from the shape of the picture the game draws (the letterboxed canvas, not the window).</summary>
     public void AdjustCellSize()
     {
-        var s = ((float)Screen.Width / Screen.Height) / (BaseResolutionX / BaseResolutionY);
+        var s = ScaleFactorFor(Screen.PictureWidth, Screen.PictureHeight);
         _scaleFactor = s;
-        var c = s * BaseCellSize;
-        var cell = c < MinCellSize ? MinCellSize : MathF.Min(c, MaxCellSize);
+        var cell = CellSizeFor(s);
         if (_gridLayoutGroup != null)
         {
             _gridLayoutGroup.CellSize = new Vector2(cell, cell);
         }
     }
 
+    /// <summary>How the shape of a screen of this many pixels compares with the base resolution's, unclamped.</summary>
+    public static float ScaleFactorFor(int width, int height) => ((float)width / height) / (BaseResolutionX / BaseResolutionY);
+
+    /// <summary>The cell edge for a scale factor: the base cell scaled, kept between the smallest and largest cell.</summary>
+    public static float CellSizeFor(float scaleFactor)
+    {
+        var c = scaleFactor * BaseCellSize;
+        return c < MinCellSize ? MinCellSize : MathF.Min(c, MaxCellSize);
+    }
+
     public void LoadInventory()
     {
         _inventoryEquipmentPieces.Clear();
         var container = _inventoryContainer!;
+        if (!container.IsAlive)
+        {
+            // The scene is going: no tile is built under a container being torn down.
+            return;
+        }
+
         for (var i = container.ChildCount - 1; i >= 0; i--)
         {
             // Tiles of earlier loads leave the grid for good.
@@ -201,6 +231,8 @@ public sealed class EquipmentGrid : Behaviour
             return;
         }
 
+        ApplyPendingLoad();
+
         switch (_currentSortingMode)
         {
             case QualitySortingMode:
@@ -247,7 +279,11 @@ public sealed class EquipmentGrid : Behaviour
         _equipmentSortButton.GameObject.SetActive(true);
     }
 
-    public List<EquipmentPieceButton> GetItems() => _inventoryEquipmentPieces;
+    public List<EquipmentPieceButton> GetItems()
+    {
+        ApplyPendingLoad();
+        return _inventoryEquipmentPieces;
+    }
 
     public float GetScaleFactor() => _scaleFactor;
 
@@ -256,6 +292,8 @@ public sealed class EquipmentGrid : Behaviour
     public InteractableButton? SecondEquipmentPiece() => ChildButton(1);
 
     public InteractableButton? ThirdEquipmentPiece() => ChildButton(2);
+
+    protected override void LateUpdate() => ApplyPendingLoad();
 
     private static int Compare(int a1, int b1, int a2, int b2, int a3, int b3)
     {
@@ -301,6 +339,7 @@ public sealed class EquipmentGrid : Behaviour
 
     private InteractableButton? ChildButton(int index)
     {
+        ApplyPendingLoad();
         var container = _inventoryContainer;
         if (container == null || index >= container.ChildCount)
         {

@@ -179,20 +179,35 @@ public sealed class EquipmentScreen : Behaviour
         Refresh();
     }
 
-    /// <summary>Pays for and raises the piece one level; the popup only offers it while the piece can grow and both costs are held.</summary>
+    /// <summary>
+    /// Pays for and raises the piece one level. The popup offers it only while the piece can grow and both costs
+    /// are held, but that may have changed since it drew: a piece no longer owned, at its top level or beyond
+    /// the player's gold or materials costs nothing and stays as it is.
+    /// </summary>
     public void EquipmentPieceDetailPanel_OnLevelUpButtonClicked(EquipmentPieceInstance piece)
     {
         if (EquipmentDataManager.Instance is not { } data || data.GetEquipmentPieceData(piece.Id) is not { } entry
-            || CurrencyDataManager.Instance is not { } currency)
+            || CurrencyDataManager.Instance is not { } currency || !data.CanUpgradeEquipmentPieceLevel(piece))
         {
             return;
         }
 
         var level = piece.Level;
+        var type = (int)entry.EquipmentPieceType;
+        if ((uint)level >= (uint)entry.GoldUpgradeCostPerLevel.Length || (uint)level >= (uint)entry.MaterialUpgradeCostPerLevel.Length)
+        {
+            return;
+        }
+
         var goldCost = entry.GoldUpgradeCostPerLevel[level];
         var materialCost = entry.MaterialUpgradeCostPerLevel[level];
+        if (currency.CurrentGold() < goldCost || currency.CurrentMaterials(type) < materialCost)
+        {
+            return;
+        }
+
         currency.RemoveGold(goldCost);
-        currency.RemoveMaterials((int)entry.EquipmentPieceType, materialCost);
+        currency.RemoveMaterials(type, materialCost);
         data.UpgradeEquipmentPieceLevel(piece);
         data.IncreaseNumberOfEquipmentUpgrades();
         SendAnalytics(piece, goldCost, materialCost, entry);

@@ -56,6 +56,8 @@ public sealed class TalentsScreen : Behaviour
     private bool _isDoingRouletteAnimation;
     private bool _isUpgradeButtonEnabled;
     private int _tooltipTalentIndex = -1;
+    private int _unreportedTalent = -1;
+    private int _unreportedPurchasesBefore;
 
     // Bound once, so the listeners always remove the delegate they added.
     private Action<int>? _goldHandler;
@@ -142,7 +144,16 @@ public sealed class TalentsScreen : Behaviour
         AmplitudeManager.Instance?.SoftCurrencyBalanceChange(SoftCurrencyType.Gold, -cost, currency.CurrentGold(), SoftCurrencyModificationType.TalentUpgrade);
         RefreshUpgradeButton();
 
-        StartRoutine(RouletteAnimation(purchasesBefore));
+        // The talent is drawn and given with the charge; the roulette only shows it, so leaving the tab
+        // while it spins loses nothing.
+        var roulette = DrawRoulette(purchasesBefore);
+        var pick = roulette[RouletteIterations];
+        Talents.IncreaseTalentLevel((TalentType)pick);
+        Talents.SetLastTalentGiven(pick);
+        _unreportedTalent = pick;
+        _unreportedPurchasesBefore = purchasesBefore;
+
+        StartRoutine(RouletteAnimation(roulette));
         OnTalentUpgradeStarted?.Invoke();
     }
 
@@ -266,7 +277,23 @@ public sealed class TalentsScreen : Behaviour
         Refresh();
     }
 
-    protected override void OnDisable() => ResetTooltip();
+    protected override void OnDisable()
+    {
+        ResetTooltip();
+        if (!_isDoingRouletteAnimation)
+        {
+            return;
+        }
+
+        // Hidden mid-roulette: the routine stops with the screen, but the purchase was already given. It
+        // ends here, so the tabs unlock and the button answers when the tab opens again.
+        _isDoingRouletteAnimation = false;
+        ReportUpgradedTalent();
+        if (IsAlive)
+        {
+            OnTalentUpgradeEnded?.Invoke();
+        }
+    }
 
     protected override void OnDestroy()
     {
@@ -277,16 +304,19 @@ public sealed class TalentsScreen : Behaviour
         }
     }
 
-    private IEnumerator RouletteAnimation(int purchasesBefore)
+    /// <summary>
+    /// The cards the roulette lights, one per glow, followed by the talent it lands on: any card that can still
+    /// grow, the first talent on the very first purchase, and never the last talent given while another can grow.
+    /// </summary>
+    private int[] DrawRoulette(int purchasesBefore)
     {
         var last = Talents.GetLastTalentGiven();
         var candidates = AvailableTalentsIndexList();
+        var cards = new int[RouletteIterations + 1];
         var pick = ChooseRandomTalent(candidates);
-        var wait = new WaitForSeconds(RouletteIterationDuration);
-
         for (var i = 0; i < RouletteIterations; i++)
         {
-            _talentAnimators[pick].SetTrigger(Glow);
+            cards[i] = pick;
             if (i < RouletteIterations - 1)
             {
                 pick = ChooseRandomTalent(candidates);
@@ -304,24 +334,46 @@ public sealed class TalentsScreen : Behaviour
 
                 pick = ChooseRandomTalent(candidates);
             }
+        }
 
+        cards[RouletteIterations] = pick;
+        return cards;
+    }
+
+    private IEnumerator RouletteAnimation(int[] roulette)
+    {
+        var wait = new WaitForSeconds(RouletteIterationDuration);
+        for (var i = 0; i < RouletteIterations; i++)
+        {
+            _talentAnimators[roulette[i]].SetTrigger(Glow);
             SoundManager.Instance?.PlayUpgradeTalentButtonSound();
             yield return wait;
         }
 
+        var pick = roulette[RouletteIterations];
         _talentAnimators[pick].SetTrigger(Select);
         _isDoingRouletteAnimation = false;
-        var talentType = (TalentType)pick;
-        Talents.IncreaseTalentLevel(talentType);
-        Talents.SetLastTalentGiven(pick);
         RefreshTalents();
-        AmplitudeManager.Instance?.TalentUpgrade(Rules.GetTalentsData().Talents[pick].Name, Talents.GetTalentLevel(talentType), purchasesBefore);
+        ReportUpgradedTalent();
         _upgradedTalentPopup!.Initialize(pick);
 
         yield return new WaitForSeconds(UpgradedTalentPanelWaitTime);
         SoundManager.Instance?.PlayUpgradedTalentScreenSound();
         _upgradedTalentPopup.Show();
         OnTalentUpgradeAnimationEnded?.Invoke();
+    }
+
+    /// <summary>Tells analytics about the talent the last purchase gave, once.</summary>
+    private void ReportUpgradedTalent()
+    {
+        if (_unreportedTalent < 0)
+        {
+            return;
+        }
+
+        var pick = _unreportedTalent;
+        _unreportedTalent = -1;
+        AmplitudeManager.Instance?.TalentUpgrade(Rules.GetTalentsData().Talents[pick].Name, Talents.GetTalentLevel((TalentType)pick), _unreportedPurchasesBefore);
     }
 
     private void UpgradedTalentPopup_OnClosed()

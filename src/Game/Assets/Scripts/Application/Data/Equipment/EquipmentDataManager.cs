@@ -145,11 +145,18 @@ public sealed class EquipmentDataManager : PersistentSingleton<EquipmentDataMana
         return true;
     }
 
-    /// <summary>The workshop's level-up: raises the level of the owned piece with this identity and saves; false when none has it.</summary>
+    /// <summary>Whether the workshop may level this piece: a piece with its identity is owned and is below its top level.</summary>
+    public bool CanUpgradeEquipmentPieceLevel(EquipmentPieceInstance piece) =>
+        FindByInstanceId(piece.InstanceId) is { } owned && owned.Level < owned.MaxLevel() - 1;
+
+    /// <summary>
+    /// The workshop's level-up: raises the level of the owned piece with this identity and saves; false, and
+    /// nothing saved, when none has it or it is at its top level.
+    /// </summary>
     public bool UpgradeEquipmentPieceLevel(EquipmentPieceInstance piece)
     {
         var owned = FindByInstanceId(piece.InstanceId);
-        if (owned == null)
+        if (owned == null || owned.Level >= owned.MaxLevel() - 1)
         {
             return false;
         }
@@ -286,7 +293,8 @@ public sealed class EquipmentDataManager : PersistentSingleton<EquipmentDataMana
         }
 
         _equipment = record!;
-        var repairs = EquipmentRecordRepair.Normalize(_equipment);
+        // Without a catalogue no slot can be checked against a piece's type; every slot piece then stays.
+        var repairs = EquipmentRecordRepair.Normalize(_equipment, GetEquipmentPiecesPool().Length > 0 ? GetEquipmentPieceData : null);
         if (repairs.Count > 0)
         {
             Log.Warning("Stored equipment record repaired: " + string.Join("; ", repairs));

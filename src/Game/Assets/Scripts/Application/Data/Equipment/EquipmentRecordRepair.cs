@@ -12,12 +12,16 @@ public static class EquipmentRecordRepair
 {
     private const int MaxRarity = (int)EquipmentPieceRarity.Legendary;
 
-    /// <summary>Repairs <paramref name="record"/> in place; returns one line per kind of repair made (empty when it was sound).</summary>
-    public static List<string> Normalize(Equipment record)
+    /// <summary>
+    /// Repairs <paramref name="record"/> in place; returns one line per kind of repair made (empty when it was
+    /// sound). With <paramref name="findEntry"/> (the catalogue by id), a slot piece that the catalogue does not
+    /// place in that slot goes to the inventory, where the player can see and equip it.
+    /// </summary>
+    public static List<string> Normalize(Equipment record, Func<int, EquipmentPieceData?>? findEntry = null)
     {
         var repairs = new List<string>();
         var inventory = NormalizeInventory(record, repairs);
-        var slots = NormalizeSlots(record, inventory, repairs);
+        var slots = NormalizeSlots(record, inventory, findEntry, repairs);
 
         foreach (var piece in slots)
         {
@@ -75,7 +79,7 @@ public static class EquipmentRecordRepair
         return inventory;
     }
 
-    private static EquipmentPieceInstance[] NormalizeSlots(Equipment record, List<EquipmentPieceInstance> inventory, List<string> repairs)
+    private static EquipmentPieceInstance[] NormalizeSlots(Equipment record, List<EquipmentPieceInstance> inventory, Func<int, EquipmentPieceData?>? findEntry, List<string> repairs)
     {
         var stored = (EquipmentPieceInstance?[]?)record.GetEquippedPieceInstances();
         if (stored == null)
@@ -114,6 +118,15 @@ public static class EquipmentRecordRepair
                 piece.UnEquip();
                 inventory.Add(piece);
                 repairs.Add(Invariant($"piece {piece.InstanceId} in slot {i} moved to the inventory"));
+                continue;
+            }
+
+            // A piece in another type's slot (or of no known type) could be neither unequipped nor replaced there.
+            if (findEntry != null && (findEntry(piece.Id) is not { } entry || (int)entry.EquipmentPieceType != i))
+            {
+                piece.UnEquip();
+                inventory.Add(piece);
+                repairs.Add(Invariant($"piece {piece.InstanceId} of catalogue id {piece.Id} does not belong in slot {i}: moved to the inventory"));
                 continue;
             }
 
