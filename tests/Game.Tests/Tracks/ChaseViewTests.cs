@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text.Json.Nodes;
 using Application.Data;
 using Game.Camera;
 using Wreckway.Game.Tests.Race;
@@ -24,7 +25,18 @@ public sealed class ChaseViewTests : IDisposable
     /// <summary>Points on the car the camera must see: the roof, the bonnet and the boot.</summary>
     private static readonly Vector3[] CarPoints = [new(0f, 1.2f, 0f), new(0f, 1f, 1.6f), new(0f, 1f, -1.6f)];
 
-    public static TheoryData<string, float> Tracks => WallSweepTests.Tracks;
+    /// <summary>A track no one has tuned: tall scenery packed against both walls, turned halfway between two axes.</summary>
+    private const string Crowded = "Crowded Fixture";
+
+    public static TheoryData<string, float> Tracks
+    {
+        get
+        {
+            var tracks = WallSweepTests.Tracks;
+            tracks.Add(Crowded, 45f);
+            return tracks;
+        }
+    }
 
     public void Dispose() => RenderSettings.Reset();
 
@@ -33,8 +45,9 @@ public sealed class ChaseViewTests : IDisposable
     public void NoSceneryStandsBetweenAChaseShotAndTheCar(string name, float rotation)
     {
         using var host = GameHost.CreateHeadless();
-        var track = Catalog.Value.Get(name);
+        var track = name == Crowded ? CrowdedTrack() : Catalog.Value.Get(name);
         var layout = track.Layout;
+        Assert.NotEmpty(layout.Decorations);
         var root = GameObject.Instantiate(TrackTemplates.For(track));
         var turn = VectorMath.Euler(0f, rotation, 0f);
         root.Transform.Rotation = turn;
@@ -122,6 +135,18 @@ public sealed class ChaseViewTests : IDisposable
         Assert.True(finished, $"{level.NodeTitle}: the weaving car did not finish");
         Assert.True(blocked.Count == 0, $"{level.NodeTitle}: the car was hidden {blocked.Count} times:\n{string.Join("\n", blocked.Distinct().Take(15))}");
     }
+
+    private static Track CrowdedTrack() => TrackLoader.Parse(
+        TrackFixtures.With(t => t["decorations"] = JsonNode.Parse("""
+            [
+              { "kind": "tree", "spacing": 7, "offset": 0, "seed": 1, "scale": [1.2, 1.6] },
+              { "kind": "building", "side": "left", "spacing": 12, "offset": 0.5, "seed": 2, "floors": [8, 14] },
+              { "kind": "container", "side": "right", "spacing": 8, "offset": 0, "seed": 3 },
+              { "kind": "lampPost", "spacing": 10, "offset": 0.2, "seed": 4 },
+              { "kind": "rock", "spacing": 9, "offset": 0, "seed": 5, "scale": [2, 4] }
+            ]
+            """)),
+        "crowded.json");
 
     /// <summary>A model's bounds placed by its object: an oriented box in the world.</summary>
     private readonly struct WorldBox(Transform transform, BoundingBox bounds)
