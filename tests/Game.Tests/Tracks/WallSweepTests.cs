@@ -63,7 +63,7 @@ public sealed class WallSweepTests
                 var length = Vector3.Distance(a, b);
 
                 // Steep into the middle of the stretch; glancing just past either joint, where a car sliding along crosses onto it.
-                foreach (var (at, degrees) in new[] { (length * 0.5f, 55f), (MathF.Min(0.6f, length * 0.5f), 10f), (MathF.Max(length - 0.6f, length * 0.5f), 10f) })
+                foreach (var (at, degrees) in new[] { (length * 0.5f, 80f), (MathF.Min(0.6f, length * 0.5f), 10f), (MathF.Max(length - 0.6f, length * 0.5f), 10f) })
                 {
                     var target = a + (along * at);
                     foreach (var way in new[] { 1f, -1f })

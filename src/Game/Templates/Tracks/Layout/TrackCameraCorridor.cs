@@ -121,7 +121,7 @@ internal sealed class TrackCameraCorridor
         }
     }
 
-    /// <summary>One shot's line from the camera down to the car's roof, seen from above.</summary>
+    /// <summary>One shot's line from the camera down to the car, seen from above.</summary>
     private readonly record struct Sight(Vector2 Car, Vector2 Camera, float CameraHeight)
     {
         public bool Blocked(Vector2 point, float radius, float top)
