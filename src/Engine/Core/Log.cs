@@ -9,6 +9,12 @@ public static class Log
     private static readonly object Gate = new();
     private static ILogSink[] _sinks = [new ConsoleLogSink()];
 
+    /// <summary>
+    /// When true, console sinks write every line to standard error instead of only the errors (the
+    /// host sets it when the log file cannot be opened, so the whole log still goes somewhere).
+    /// </summary>
+    public static bool ConsoleToStandardError { get; set; }
+
     /// <summary>Raised for every exception handed to <see cref="Exception"/>; the crash reporter listens here.</summary>
     public static event Action<Exception>? ExceptionLogged;
 
@@ -63,7 +69,14 @@ public static class Log
         {
             foreach (var sink in _sinks)
             {
-                (sink as IDisposable)?.Dispose();
+                try
+                {
+                    (sink as IDisposable)?.Dispose();
+                }
+                catch (System.Exception)
+                {
+                    // As for writes: letting go of a broken sink must not throw either.
+                }
             }
 
             _sinks = keepConsole ? [new ConsoleLogSink()] : [];

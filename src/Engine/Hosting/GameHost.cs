@@ -10,6 +10,8 @@ namespace Wreckway.Engine.Hosting;
 /// </summary>
 public sealed class GameHost : IDisposable
 {
+    public const string LogFileName = "wreckway.log";
+
     private readonly RaylibWindow? _window;
     private FileLogSink? _fileLog;
     private bool _disposed;
@@ -29,8 +31,7 @@ public sealed class GameHost : IDisposable
         else
         {
             DataFolder = ResolveDataFolder(options.DataDir);
-            _fileLog = new FileLogSink(Path.Combine(DataFolder, "wreckway.log"));
-            Log.AddSink(_fileLog);
+            OpenLogFile(Path.Combine(DataFolder, LogFileName));
             PreferencesStore.Current = OpenStore(DataFolder);
         }
 
@@ -236,6 +237,25 @@ public sealed class GameHost : IDisposable
             _fileLog.Dispose();
             _fileLog = null;
         }
+
+        if (DataFolder != null)
+        {
+            Log.ConsoleToStandardError = false;
+        }
+    }
+
+    /// <summary>A log file that cannot be opened costs the file only: the log goes to standard error and the game runs on.</summary>
+    private void OpenLogFile(string path)
+    {
+        _fileLog = FileLogSink.TryOpen(path, out var error);
+        if (_fileLog != null)
+        {
+            Log.AddSink(_fileLog);
+            return;
+        }
+
+        Log.ConsoleToStandardError = true;
+        Log.Warning($"Cannot open the log file ({error}); the log goes to standard error instead.");
     }
 
     private static string ResolveDataFolder(string? overridePath) => Storage.DataFolder.Resolve(overridePath);

@@ -6,12 +6,16 @@ namespace Wreckway.Engine.Storage;
 /// The preferences store kept in <see cref="FileName"/> inside a data folder. Reads the file once
 /// when made; <see cref="Flush"/> rewrites it whole, and only after a change. The write goes to a
 /// temp file that is synced and then renamed over the old one, so a crash at any point leaves
-/// either the old file or the new one. A file that cannot be read is kept aside and the store
-/// starts empty; nothing here throws into the game.
+/// either the old file or the new one. Only a plain file of at most <see cref="MaxFileBytes"/> is
+/// read (a pipe would block the start, a device might never end); anything else there, like a file
+/// that cannot be read, is kept aside and the store starts empty. Nothing here throws into the game.
 /// </summary>
 public sealed class FilePreferencesStore : InMemoryPreferencesStore
 {
     public const string FileName = "preferences.json";
+
+    /// <summary>Largest file read: a real save is a few kilobytes, a huge inventory well under one megabyte.</summary>
+    public const int MaxFileBytes = 16 * 1024 * 1024;
 
     private const string TempSuffix = ".tmp";
     private const string DamagedSuffix = ".damaged-";
@@ -19,6 +23,8 @@ public sealed class FilePreferencesStore : InMemoryPreferencesStore
 
     private readonly Func<DateTime> _utcNow;
     private bool _writeFailing;
+    private string? _copyPath;
+    private int _copyWriteCount = -1;
     private bool _writesBlocked;
 
     /// <param name="folderPath">The data folder (see <see cref="DataFolder"/>); made when missing.</param>
@@ -88,21 +94,58 @@ public sealed class FilePreferencesStore : InMemoryPreferencesStore
         return true;
     }
 
-    private void LoadFile()
+    protected override string? KeepCopyOfUnreadableValue(string key)
     {
-        byte[] bytes;
+        // One copy serves every such value until the file is written again.
+        if (_copyPath != null && _copyWriteCount == WriteCount)
+        {
+            return $"the file as it was is kept as \"{_copyPath}\"";
+        }
+
+        var backupPath = NewBackupPath();
         try
         {
-            if (!File.Exists(FilePath))
-            {
-                return;
-            }
+            File.Copy(FilePath, backupPath);
+        }
+        catch (Exception e)
+        {
+            return $"the file could not be kept as \"{backupPath}\" ({e.Message})";
+        }
 
-            bytes = File.ReadAllBytes(FilePath);
+        _copyPath = backupPath;
+        _copyWriteCount = WriteCount;
+        return $"the file as it was is kept as \"{backupPath}\"";
+    }
+
+    private void LoadFile()
+    {
+        // A pipe would block the start for ever and a device may never end: only plain files are read.
+        var kind = FileKind.Of(FilePath);
+        if (kind == FileKindResult.Missing)
+        {
+            return;
+        }
+
+        if (kind is FileKindResult.Directory or FileKindResult.Special)
+        {
+            KeepDamagedFileAside(FileKind.Describe(kind), isFolder: kind == FileKindResult.Directory);
+            return;
+        }
+
+        byte[]? bytes;
+        try
+        {
+            bytes = ReadUpTo(FilePath, MaxFileBytes);
         }
         catch (Exception e)
         {
             KeepDamagedFileAside($"it could not be read: {e.Message}");
+            return;
+        }
+
+        if (bytes == null)
+        {
+            KeepDamagedFileAside(FormattableString.Invariant($"it is larger than {MaxFileBytes / (1024 * 1024)} MB"));
             return;
         }
 
@@ -119,12 +162,40 @@ public sealed class FilePreferencesStore : InMemoryPreferencesStore
         }
     }
 
-    private void KeepDamagedFileAside(string reason)
+    /// <summary>The whole file, or null when it holds more than <paramref name="limit"/> bytes.</summary>
+    private static byte[]? ReadUpTo(string path, int limit)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 0);
+        using var content = new MemoryStream();
+        var buffer = new byte[81920];
+        int read;
+        while ((read = stream.Read(buffer, 0, buffer.Length)) > 0)
+        {
+            if (content.Length + read > limit)
+            {
+                return null;
+            }
+
+            content.Write(buffer, 0, read);
+        }
+
+        return content.ToArray();
+    }
+
+    private void KeepDamagedFileAside(string reason, bool isFolder = false)
     {
         var backupPath = NewBackupPath();
         try
         {
-            File.Move(FilePath, backupPath);
+            if (isFolder)
+            {
+                Directory.Move(FilePath, backupPath);
+            }
+            else
+            {
+                File.Move(FilePath, backupPath);
+            }
+
             Log.Error($"Preferences file \"{FilePath}\" is damaged ({reason}); kept it as \"{backupPath}\" and started with defaults.");
         }
         catch (Exception e)

@@ -71,46 +71,22 @@ internal static class PreferencesFileFormat
     {
         values = [];
         badKeys = [];
-        error = string.Empty;
-
-        // Editors on some systems put a byte-order mark in front; the JSON reader does not skip it.
-        if (bytes.Span.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]))
+        if (!JsonSlices.TrySplitObject(bytes, out var members, out error))
         {
-            bytes = bytes[3..];
-        }
-
-        try
-        {
-            using var document = JsonDocument.Parse(bytes, ReaderOptions);
-            var root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object)
-            {
-                error = $"expected a JSON object, found {root.ValueKind}";
-                return false;
-            }
-
-            foreach (var member in root.EnumerateObject())
-            {
-                ReadMember(member, values, badKeys);
-            }
-
-            return true;
-        }
-        catch (JsonException e)
-        {
-            error = $"not valid JSON: {e.Message}";
             return false;
         }
+
+        foreach (var member in members)
+        {
+            ReadMember(member, values, badKeys);
+        }
+
+        return true;
     }
 
-    private static void ReadMember(JsonProperty member, List<KeyValuePair<string, StoredValue>> values, List<string> badKeys)
+    private static void ReadMember(JsonSlices.Member member, List<KeyValuePair<string, StoredValue>> values, List<string> badKeys)
     {
-        string key;
-        try
-        {
-            key = member.Name;
-        }
-        catch (InvalidOperationException)
+        if (member.Name is not { } key)
         {
             // An escaped lone surrogate in the key: no string can name it.
             badKeys.Add("(unreadable key)");
@@ -119,15 +95,17 @@ internal static class PreferencesFileFormat
 
         try
         {
-            if (TryReadEntry(member.Value, out var value))
+            // Each entry is read on its own, so one nested past the reader's depth costs only itself.
+            using var entry = JsonDocument.Parse(member.Value, ReaderOptions);
+            if (TryReadEntry(entry.RootElement, out var value))
             {
                 values.Add(new(key, value));
                 return;
             }
         }
-        catch (InvalidOperationException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
-            // Same for a value text that cannot become a string; the entry is bad, the file is not.
+            // Too deep, or a value text that cannot become a string: the entry is bad, the file is not.
         }
 
         badKeys.Add(key);

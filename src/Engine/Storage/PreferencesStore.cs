@@ -2,7 +2,9 @@ namespace Wreckway.Engine.Storage;
 
 /// <summary>
 /// The key-value preferences store: 32-bit ints, floats and strings under string keys.
-/// A read names a default for a missing key, and a read of the wrong kind returns that default.
+/// A read names a default for a missing key. A value stored as another kind is read as the kind
+/// asked for where nothing is lost (see <see cref="StoredValueConversion"/>); otherwise the read
+/// returns the default, and the key is logged and the values kept in a copy first.
 /// </summary>
 public abstract class PreferencesStore
 {
@@ -32,6 +34,12 @@ public abstract class PreferencesStore
 
     /// <summary>True when a value changed since the last <see cref="Flush"/>.</summary>
     public abstract bool IsDirty { get; }
+
+    /// <summary>
+    /// Starts a change made of several writes that reaches the device whole or not at all (see
+    /// <see cref="PreferencesBatch"/>). One batch at a time.
+    /// </summary>
+    public abstract PreferencesBatch BeginBatch();
 
     /// <summary>Writes pending changes to the device (a no-op for stores that live in memory).</summary>
     public abstract void Flush();

@@ -34,8 +34,11 @@ public static class MenuScene
     public static readonly Vector2 OptionsCentre = new(990f, 95f);
     public static readonly Vector2 RewardsOrigin = new(540f, 900f);
 
-    /// <summary>The workshop tab, with the player's car stats it totals (base values and the equipped pieces).</summary>
-    private static EquipmentScreen BuildWorkshop(RectTransform screens)
+    /// <summary>
+    /// The workshop tab, with the player's car stats it totals (base values and the equipped pieces), and
+    /// its popups over the whole menu: the piece detail, the merge screen and the merge animation.
+    /// </summary>
+    private static EquipmentScreen BuildWorkshop(RectTransform screens, RectTransform popups)
     {
         if (MaterialsSpritesManager.Instance == null)
         {
@@ -53,6 +56,12 @@ public static class MenuScene
         var workshop = EquipmentScreenTemplate.Build(screens);
         workshop.PlayerStats = stats;
         workshop.EquipmentManager = equipment;
+        workshop.EquipmentPieceDetail = EquipmentPieceDetailTemplate.Build(popups);
+        var mergeScreen = EquipmentMergeScreenTemplate.Build(popups, MergeAnimationScreenTemplate.Build(popups));
+
+        // The animation plays over the merge screen.
+        mergeScreen.MergeAnimationScreen!.Transform.SetAsLastSibling();
+        workshop.EquipmentMergeScreen = mergeScreen;
         workshop.GameObject.SetActive(false);
         return workshop;
     }
@@ -77,13 +86,14 @@ public static class MenuScene
         var bar = NavigationBarTemplate.Build(root);
         var popups = UiBuild.Fill(root, "Popups");
         bar.RaceScreen = RaceScreenTemplate.Build(screens, popups);
-        bar.EquipmentScreen = BuildWorkshop(screens);
+        bar.EquipmentScreen = BuildWorkshop(screens, popups);
         // The talents tab reads its cards from the talent manager as soon as it is built.
         new GameObject("TalentManager").AddComponent<TalentManager>();
         var talents = TalentsScreenTemplate.Build(screens);
         talents.GameObject.SetActive(false);
         bar.TalentsScreen = talents;
         var optionsPopup = BuildOptionsPopup(popups);
+        AvailabilityBadgeTemplate.AddBadges(bar, bar.EquipmentScreen);
 
         var rewards = UiBuild.Fill(root, "RewardIcons");
         var origin = UiBuild.Place(root, "RewardsOrigin", RewardsOrigin, new Vector2(10f, 10f));

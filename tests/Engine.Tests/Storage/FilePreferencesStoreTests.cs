@@ -8,6 +8,7 @@ namespace Wreckway.Engine.Tests.Storage;
 public sealed class FilePreferencesStoreTests : IDisposable
 {
     private static readonly DateTime Stamp = new(2026, 12, 30, 7, 0, 0, DateTimeKind.Utc);
+    private static readonly TimeSpan NoHang = TimeSpan.FromSeconds(20);
 
     private readonly TempFolder _folder = new();
     private readonly LogCapture _log = new();
@@ -106,7 +107,7 @@ public sealed class FilePreferencesStoreTests : IDisposable
     }
 
     [Fact]
-    public void MissingKeysAndOtherKindsReadAsTheDefault()
+    public void MissingKeysReadAsTheDefault()
     {
         var empty = Open();
         Assert.Empty(empty.Keys);
@@ -116,20 +117,88 @@ public sealed class FilePreferencesStoreTests : IDisposable
         Assert.Equal(5, empty.GetInt("Energy", 5));
         empty.Flush();
         Assert.False(File.Exists(FilePath));
+        Assert.Empty(_log.About("Preferences value"));
+    }
 
-        empty.SetInt("Gold", 120);
-        empty.SetFloat("RaceTime", 75.2f);
-        empty.SetString("MusicOn", "1");
-        empty.Flush();
+    public enum Read
+    {
+        Int,
+        Float,
+        String,
+    }
+
+    // A value stored as one kind and read as another: converted where nothing is lost, else the default.
+    public static TheoryData<string, string, Read, object?> KindMismatches => new()
+    {
+        { "whole float as int", "\"kind\": \"float\", \"value\": 1000.0", Read.Int, 1000 },
+        { "negative whole float as int", "\"kind\": \"float\", \"value\": -3", Read.Int, -3 },
+        { "integer text as int", "\"kind\": \"string\", \"value\": \"1000\"", Read.Int, 1000 },
+        { "whole number text as int", "\"kind\": \"string\", \"value\": \"1e3\"", Read.Int, 1000 },
+        { "int as float", "\"kind\": \"int\", \"value\": 7", Read.Float, 7f },
+        { "number text as float", "\"kind\": \"string\", \"value\": \"7.5\"", Read.Float, 7.5f },
+        { "int as text", "\"kind\": \"int\", \"value\": 1", Read.String, "1" },
+        { "float with a fraction as int", "\"kind\": \"float\", \"value\": 1000.5", Read.Int, null },
+        { "float past the int range as int", "\"kind\": \"float\", \"value\": 3e9", Read.Int, null },
+        { "infinite float as int", "\"kind\": \"float\", \"value\": \"Infinity\"", Read.Int, null },
+        { "word as int", "\"kind\": \"string\", \"value\": \"lots\"", Read.Int, null },
+        { "word as float", "\"kind\": \"string\", \"value\": \"fast\"", Read.Float, null },
+        { "int past exact floats as float", "\"kind\": \"int\", \"value\": 16777217", Read.Float, null },
+        { "float as text", "\"kind\": \"float\", \"value\": 1.5", Read.String, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(KindMismatches))]
+    public void AValueOfAnotherKindIsConvertedWhereNothingIsLostElseKeptInACopyAndLogged(string what, string entry, Read read, object? expected)
+    {
+        _ = what;
+        var text = $"{{ \"Other\": {{ \"kind\": \"int\", \"value\": 3 }}, \"Key\": {{ {entry} }} }}";
+        File.WriteAllText(FilePath, text);
         var store = Open();
 
-        Assert.Equal(-1f, store.GetFloat("Gold", -1f));
-        Assert.Equal("d", store.GetString("Gold", "d"));
-        Assert.Equal(-1, store.GetInt("RaceTime", -1));
-        Assert.Equal("d", store.GetString("RaceTime", "d"));
-        Assert.Equal(-1, store.GetInt("MusicOn", -1));
-        Assert.Equal(-1f, store.GetFloat("MusicOn", -1f));
-        Assert.Equal(120, store.GetInt("Gold", -1));
+        // Read twice: the energy is read every frame, the log hears of it once.
+        object Get() => read switch
+        {
+            Read.Int => store.GetInt("Key", -99),
+            Read.Float => store.GetFloat("Key", -99f),
+            _ => store.GetString("Key", "default"),
+        };
+        var value = Get();
+        Assert.Equal(value, Get());
+
+        var line = Assert.Single(_log.About("\"Key\""));
+        Assert.Equal(3, store.GetInt("Other"));
+        if (expected != null)
+        {
+            Assert.Equal(expected, value);
+            Assert.Equal(LogLevel.Warning, line.Level);
+            Assert.Contains("read it as", line.Message);
+            Assert.False(File.Exists(BackupPath));
+            return;
+        }
+
+        Assert.Equal(read switch { Read.Int => -99, Read.Float => -99f, _ => (object)"default" }, value);
+        Assert.Equal(LogLevel.Error, line.Level);
+        Assert.Contains($"the file as it was is kept as \"{BackupPath}\"", line.Message);
+        Assert.Equal(text, File.ReadAllText(BackupPath));
+
+        // The next save replaces the value; the copy keeps it.
+        store.SetInt("Key", 0);
+        store.Flush();
+        Assert.Equal(text, File.ReadAllText(BackupPath));
+        Assert.Equal(3, Open().GetInt("Other"));
+    }
+
+    [Fact]
+    public void SeveralUnreadableValuesShareOneCopyUntilTheFileIsWritten()
+    {
+        File.WriteAllText(FilePath, "{ \"A\": { \"kind\": \"string\", \"value\": \"x\" }, \"B\": { \"kind\": \"string\", \"value\": \"y\" } }");
+        var store = Open();
+
+        store.GetInt("A");
+        store.GetInt("B");
+
+        Assert.Single(Directory.GetFiles(_folder.Path, "*.damaged-*"));
+        Assert.Equal(2, _log.About("kept as").Count);
     }
 
     [Fact]
@@ -307,6 +376,75 @@ public sealed class FilePreferencesStoreTests : IDisposable
 
         Assert.Equal(expectedBits.ToString("X8", CultureInfo.InvariantCulture), BitConverter.SingleToUInt32Bits(value).ToString("X8", CultureInfo.InvariantCulture));
         Assert.Empty(_log.About(_folder.Path));
+    }
+
+    public static TheoryData<string> NotPlainFiles => ["fifo", "link to /dev/zero", "folder", "dangling link"];
+
+    [Theory]
+    [MemberData(nameof(NotPlainFiles))]
+    public async Task APreferencesFileThatIsNotAPlainFileIsSetAsideAtOnceAndTheGameSavesAgain(string what)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        switch (what)
+        {
+            case "fifo":
+                _folder.MakeFifo(FilePreferencesStore.FileName);
+                break;
+            case "link to /dev/zero":
+                File.CreateSymbolicLink(FilePath, "/dev/zero");
+                break;
+            case "folder":
+                Directory.CreateDirectory(FilePath);
+                break;
+            default:
+                File.CreateSymbolicLink(FilePath, _folder.File("gone"));
+                break;
+        }
+
+        // A hang shows as a timeout rather than a stuck test run.
+        var store = await Task.Run(Open).WaitAsync(NoHang);
+
+        Assert.Empty(store.Keys);
+        Assert.True(Path.Exists(BackupPath) || File.ResolveLinkTarget(BackupPath, false) != null);
+        var line = Assert.Single(_log.About(_folder.Path));
+        Assert.Equal(LogLevel.Error, line.Level);
+        Assert.Contains("is damaged", line.Message);
+
+        store.SetInt("Gold", 5);
+        store.Flush();
+        Assert.Equal(FileKindResult.RegularFile, FileKind.Of(FilePath));
+        Assert.Equal(5, new FilePreferencesStore(_folder.Path).GetInt("Gold"));
+    }
+
+    [Fact]
+    public void AFileLargerThanTheLimitIsSetAsideWithoutBeingReadWhole()
+    {
+        using (var file = File.Create(FilePath))
+        {
+            file.SetLength(FilePreferencesStore.MaxFileBytes + 1L);
+        }
+
+        var store = Open();
+
+        Assert.Empty(store.Keys);
+        Assert.True(File.Exists(BackupPath));
+        Assert.Contains("larger than 16 MB", Assert.Single(_log.About(_folder.Path)).Message);
+    }
+
+    [Fact]
+    public void OneValueNestedPastTheReaderLimitCostsThatValueOnly()
+    {
+        var deep = new string('[', 5000) + new string(']', 5000);
+        File.WriteAllText(FilePath, $"{{ \"Gold\": {{ \"kind\": \"int\", \"value\": 120 }}, \"Deep\": {{ \"kind\": \"int\", \"value\": {deep} }}, \"MusicOn\": {{ \"kind\": \"string\", \"value\": \"1\" }} }}");
+
+        var store = Open();
+
+        Assert.Equal(["Gold", "MusicOn"], store.Keys);
+        Assert.Contains("1 unreadable entries (\"Deep\")", Assert.Single(_log.About(_folder.Path)).Message);
     }
 
     [Fact]

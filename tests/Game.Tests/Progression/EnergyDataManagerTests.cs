@@ -206,12 +206,20 @@ public sealed class EnergyDataManagerTests : IDisposable
         Assert.Equal(3.5f, _energy.GetEnergy());
     }
 
-    [Fact]
-    public void AStoredEnergyThatIsNotANumberReadsAsZero()
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    public void AStoredEnergyThatIsNotFiniteIsSetToTheMaximumWithALineAndRacesCostAgain(float stored)
     {
-        Store(float.NaN, Now - 1800);
-        Assert.Equal(1f, _energy.GetEnergy());
-        Assert.True(_energy.SpendEnergy(1f));
+        Store(stored, Now - 1800);
+
+        Assert.Equal(10f, _energy.GetEnergy());
+        Assert.Equal(Text(Now), StoredCheck);
+        Assert.Equal(1, _world.Log.Count("Stored Energy was"));
+        Assert.True(_energy.SpendEnergy(2f));
+        Assert.Equal(8f, StoredEnergy);
+        Assert.Equal(1, _world.Log.Count("Stored Energy was"));
     }
 
     [Theory]

@@ -1,5 +1,6 @@
 using Application.Data.Equipment;
 using Game.Equipment;
+using Wreckway.Engine;
 using static Wreckway.Game.Tests.Progression.EquipmentInventoryTests;
 
 namespace Wreckway.Game.Tests.Progression;
@@ -22,15 +23,94 @@ public sealed class EquipmentRecordLoadTests : IDisposable
         }
     }
 
+    // Only a text that is not one JSON object at all costs the whole record.
     public static TheoryData<string> UnreadableTexts => new()
     {
         "not json at all",
-        """{"_equippedPieceInstances":5}""",
         "null",
         "[1,2,3]",
-        """{"_equippedPieceInstances":[],"_inventoryPieceInstances":[{"Id":3,"Level":"high"}]}""",
-        """{"_equippedPieceInstances":[{"Id":1e40}]}""",
+        """{"_equippedPieceInstances":[]""",
     };
+
+    private static readonly string Deep = new string('[', 200) + new string(']', 200);
+
+    // One bad field or entry in an inventory between two sound pieces (20 level 2 and 30 level 1): what is
+    // kept of it ("" when skipped), the line logged, and whether the text had to be kept aside.
+    public static TheoryData<string, string, string, bool> BadInventoryEntries => new()
+    {
+        { "5", "", "inventory entry 1 is not a piece", true },
+        { "\"piece\"", "", "inventory entry 1 is not a piece", true },
+        { Deep, "", "inventory entry 1 is not a piece", true },
+        { """{"InstanceId":13,"Id":10,"Level":2,"IsNew":false,"IsEquipped":false,"Rarity":"3"}""", "10 level 2 rarity 3", "inventory entry 1 Rarity \"3\" read as 3", false },
+        { """{"InstanceId":13,"Id":10,"Level":4.0,"IsNew":false,"IsEquipped":false,"Rarity":1}""", "10 level 4 rarity 1", "inventory entry 1 Level 4.0 read as 4", false },
+        { """{"InstanceId":13,"Id":"10","Level":4,"IsNew":"true","IsEquipped":0,"Rarity":1}""", "10 level 4 rarity 1 new", "inventory entry 1 IsNew \"true\" read as True", false },
+        { """{"InstanceId":13,"Id":10,"Level":"high","IsNew":false,"IsEquipped":false,"Rarity":1}""", "10 level 0 rarity 1", "inventory entry 1 Level \"high\" is not a whole number", true },
+        { $$"""{"InstanceId":13,"Id":10,"Level":{{Deep}},"IsNew":true,"IsEquipped":false,"Rarity":2}""", "10 level 0 rarity 2 new", "inventory entry 1 Level could not be read", true },
+        { """{"InstanceId":13,"Id":10,"Level":3,"IsNew":"yes","IsEquipped":false,"Rarity":0}""", "10 level 3 rarity 0", "inventory entry 1 IsNew \"yes\" is not true or false", true },
+        { """{"InstanceId":"x","Id":10,"Level":3,"IsNew":true,"IsEquipped":false,"Rarity":0}""", "10 level 3 rarity 0 new", "inventory entry 1 InstanceId \"x\" is not a whole number", true },
+        { """{"InstanceId":13,"Level":3,"IsNew":true,"IsEquipped":false,"Rarity":0}""", "", "inventory entry 1 has no readable Id; skipped", true },
+        { """{"InstanceId":13,"Id":1e40,"Level":3,"IsNew":true,"IsEquipped":false,"Rarity":0}""", "", "inventory entry 1 has no readable Id; skipped", true },
+        { """{"InstanceId":13,"Id":10,"Level":3,"IsNew":false,"IsEquipped":false,"Rarity":9}""", "10 level 3 rarity 4", "rarity 9 clamped to 4", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadInventoryEntries))]
+    public void OneBadFieldOrEntryIsMendedOrSkippedAndEveryOtherPieceKept(string entry, string kept, string logged, bool keptAside)
+    {
+        EquipmentDataManager.BackupFolder = _folder;
+        var text = Record(
+            [Marker, Marker, Marker, Marker, Marker, Marker],
+            Piece(11, TestCatalogue.EngineId, 2, false, false, 0),
+            entry,
+            Piece(12, TestCatalogue.TurboId, 1, false, false, 0));
+        _world.Store.SetString(EquipmentDataManager.Equipment, text);
+
+        var equipment = _world.AddEquipment();
+
+        string[] expected = kept.Length == 0
+            ? ["20 level 2 rarity 0", "30 level 1 rarity 0"]
+            : ["20 level 2 rarity 0", kept, "30 level 1 rarity 0"];
+        Assert.Equal(expected, equipment.GetInventoryPieces().Select(p => $"{p.Id} level {p.Level} rarity {p.Rarity}{(p.IsNew ? " new" : string.Empty)}"));
+        var line = Assert.Single(_world.Log.Entries, e => e.Message.Contains("Stored equipment record repaired", StringComparison.Ordinal));
+        Assert.Equal(LogLevel.Warning, line.Level);
+        Assert.Contains(logged, line.Message);
+        if (keptAside)
+        {
+            Assert.Equal(text, File.ReadAllText(equipment.UnreadableEquipmentBackupPath!));
+            Assert.Contains(equipment.UnreadableEquipmentBackupPath!, line.Message);
+        }
+        else
+        {
+            Assert.Null(equipment.UnreadableEquipmentBackupPath);
+        }
+
+        // The mended record is what is saved and what the next start reads, without a word.
+        _world.RestartApp();
+        _world.Log.Clear();
+        Assert.Equal(expected.Length, _world.AddEquipment().GetInventoryPieces().Count);
+        Assert.False(_world.Log.Contains("repaired"));
+    }
+
+    public static TheoryData<string, string, string> BadSlotLists => new()
+    {
+        { "five slots", Record([Piece(11, TestCatalogue.ChassisId, 2, false, true, 0), Piece(12, TestCatalogue.WheelsId, 1, false, true, 0), Marker, Marker, Marker], Piece(13, TestCatalogue.EngineId, 0, true, false, 0)), "5 slots instead of 6" },
+        { "a number for the slots", """{"_equippedPieceInstances":5,"_inventoryPieceInstances":[""" + Piece(11, TestCatalogue.ChassisId, 2, false, false, 0) + "," + Piece(12, TestCatalogue.WheelsId, 1, false, false, 0) + "," + Piece(13, TestCatalogue.EngineId, 0, true, false, 0) + "]}", "the slot list could not be read" },
+        { "a number in a slot", Record([Piece(11, TestCatalogue.ChassisId, 2, false, true, 0), "7", Marker, Marker, Marker, Marker], Piece(12, TestCatalogue.WheelsId, 1, false, false, 0), Piece(13, TestCatalogue.EngineId, 0, true, false, 0)), "slot 1 is not a piece" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadSlotLists))]
+    public void ABadSlotListCostsNoPiece(string what, string text, string logged)
+    {
+        _ = what;
+        _world.Store.SetString(EquipmentDataManager.Equipment, text);
+
+        var equipment = _world.AddEquipment();
+
+        Assert.Equal(6, equipment.GetEquippedPieces().Length);
+        Assert.Equal([11, 12, 13], equipment.GetAllEquipmentPieces().Select(p => p.InstanceId).Order());
+        Assert.True(_world.Log.Contains(logged));
+    }
 
     [Theory]
     [MemberData(nameof(UnreadableTexts))]

@@ -109,6 +109,28 @@ public sealed class StandingsAndRubberBandingTests
         Assert.Equal(1, world.Log.Count("NpcRubberBandingByDistanceProfile has bad config"));
     }
 
+    [Fact]
+    public void A_race_of_computer_driven_cars_only_bands_by_no_rank_and_logs_no_error()
+    {
+        // No human car: the best human rank is the roster's stand-in, which no tier covers.
+        var log = new CaptureLogSink();
+        Log.AddSink(log);
+        Wreckway.Scenes.RaceScene.TrackResolver = name => name == RaceWorld.TrackName ? TestTrack.Template(4) : null;
+        try
+        {
+            var result = Wreckway.Scenes.RaceSimulation.Run(RaceWorld.Level("Sim", maxRank: 1), maxSimulatedSeconds: 30);
+            Assert.True(result.SimulatedSeconds >= 30 || result.EveryCarFinished);
+            Assert.DoesNotContain(log.Entries, e => e.Level == LogLevel.Error);
+            Assert.False(log.Contains("No Tier for rank"));
+        }
+        finally
+        {
+            Log.RemoveSink(log);
+            Wreckway.Scenes.RaceScene.TrackResolver = Wreckway.Scenes.RaceScene.ShippedTrack;
+            Wreckway.Engine.Storage.PreferencesStore.Current = new Wreckway.Engine.Storage.InMemoryPreferencesStore();
+        }
+    }
+
     private static global::Game.PlayerManager RosterInScene() =>
         Wreckway.Engine.GameObject.FindObjectOfType<global::Game.PlayerManagerSinglePlayer>()!;
 

@@ -89,7 +89,7 @@ public sealed class PieceTileTests
     }
 
     [Fact]
-    public void A_piece_missing_from_the_catalogue_leaves_the_tile_as_it_was_and_unbound()
+    public void A_piece_missing_from_the_catalogue_shows_the_unknown_look_and_stays_unbound()
     {
         using var world = new UiWorld();
         Managers();
@@ -98,9 +98,15 @@ public sealed class PieceTileTests
         tile.Empty();
 
         tile.Initialize(new EquipmentPieceInstance(999, 0, 3), true, false, false, false, false, false);
-        Assert.True(tile.EmptySlot!.ActiveSelf);
+        Assert.True(tile.UnknownPiece!.ActiveSelf);
+        Assert.False(tile.EmptySlot!.ActiveSelf || tile.FilledSlot!.ActiveSelf);
         Assert.False(tile.IsButtonEnabled);
         Assert.Equal(string.Empty, tile.LevelText!.Text);
+
+        // Emptied again, the mark goes.
+        tile.Empty();
+        Assert.False(tile.UnknownPiece.ActiveSelf);
+        Assert.True(tile.EmptySlot.ActiveSelf);
     }
 
     [Fact]

@@ -81,7 +81,10 @@ public sealed class WorkshopTabTests
         Assert.Equal(1, opened);
         Assert.False(lastPiece.IsNew);
 
-        // The wheel over the grid scrolls back to the top.
+        // The tap opened the piece's detail; once it is closed the wheel over the grid scrolls back to the top.
+        world.Run(0.3);
+        world.Tap(screen.EquipmentPieceDetail!.CloseButton!);
+        world.Run(0.3);
         ScriptedInput.MoveMouse(view.Center);
         ScriptedInput.TurnWheel(30f);
         world.Step(3);
@@ -126,6 +129,9 @@ public sealed class WorkshopTabTests
         world.Tap(Tiles(grid)[0]);
         Assert.Equal(60, built());
 
+        // The tap opened the piece's detail over the menu; it is closed before the tab is left.
+        world.Run(0.3);
+        world.Tap(world.Bar.EquipmentScreen!.EquipmentPieceDetail!.CloseButton!);
         world.Run(0.3);
         world.Tap(world.Bar.RaceButton!);
         Assert.Equal(60, built());

@@ -13,6 +13,8 @@ namespace Wreckway.Templates.Ui;
 public static class EquipmentPieceTileTemplate
 {
     public const string ContainerName = "Container";
+    public const string UnknownText = "UNKNOWN";
+    public const string PieceText = "PIECE";
 
     public static readonly Vector2 TileSize = new(200f, 200f);
     public static readonly string[] RarityFrames = ["frame-common", "frame-uncommon", "frame-rare", "frame-epic", "frame-legendary"];
@@ -50,10 +52,18 @@ public static class EquipmentPieceTileTemplate
             Icon(empty, "EmptyIcon", half, TileSize * 0.5f, "icon-plus");
             empty.GameObject.SetActive(false);
 
+            var unknown = UiBuild.Fill(rect, "Unknown");
+            UiBuild.Image(unknown, "ui-panel", new Color(118, 118, 130)).RaycastTarget = false;
+            UiBuild.Label(UiBuild.Place(unknown, "Mark", new Vector2(half.X, 74f), new Vector2(190f, 100f)), "?", 90f, new Color(255, 200, 60));
+            UiBuild.Label(UiBuild.Place(unknown, "Unknown", new Vector2(half.X, 144f), new Vector2(190f, 34f)), UnknownText, 30f, Color.White);
+            UiBuild.Label(UiBuild.Place(unknown, "Piece", new Vector2(half.X, 176f), new Vector2(190f, 34f)), PieceText, 30f, Color.White);
+            unknown.GameObject.SetActive(false);
+
             var tile = ButtonTemplate.Attach<EquipmentPieceButton>(root.GameObject, ButtonAnimatorController.Shared);
             tile.IsSlotTile = isSlot;
             tile.FilledSlot = filled.GameObject;
             tile.EmptySlot = empty.GameObject;
+            tile.UnknownPiece = unknown.GameObject;
             tile.RarityBackgrounds = backgrounds;
             tile.PieceIcon = pieceIcon;
             tile.SlotIcon = slotIcon;

@@ -39,6 +39,15 @@ public sealed class EnergyUser : Behaviour
 
     public bool EnergyIsFilled => _energyIsFilled;
 
+    /// <summary>Most points the label shows; an energy past it (a hand-edited save) reads as this many.</summary>
+    public const int MaxShownEnergy = 9999;
+
+    /// <summary>
+    /// The whole points shown for an energy: never below 0 (a clock set back takes energy below it until the
+    /// next refill) and never past <see cref="MaxShownEnergy"/>, so no amount shows as a negative or overflowed number.
+    /// </summary>
+    public static int Shown(float energy) => float.IsNaN(energy) ? 0 : (int)Math.Clamp(MathF.Floor(energy), 0f, MaxShownEnergy);
+
     public static string AddLeadingZero(int value) =>
         value < 10 ? "0" + value.ToString(CultureInfo.InvariantCulture) : value.ToString(CultureInfo.InvariantCulture);
 
@@ -96,8 +105,8 @@ public sealed class EnergyUser : Behaviour
         var e = manager.GetEnergy();
         var max = manager.GetMaxEnergy();
         _energyIsFilled = e >= max;
-        var whole = (int)MathF.Floor(e);
-        var wholeMax = (int)MathF.Floor(max);
+        var whole = Shown(e);
+        var wholeMax = Shown(max);
         if (whole != _shownEnergy || wholeMax != _shownMax)
         {
             _shownEnergy = whole;

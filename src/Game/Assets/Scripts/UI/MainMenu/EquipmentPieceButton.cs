@@ -31,6 +31,7 @@ public sealed class EquipmentPieceButton : InteractableButton
     private Label? _levelText;
     private GameObject? _filledSlot;
     private GameObject? _emptySlot;
+    private GameObject? _unknownPiece;
     private GameObject? _lockedSlot;
     private GameObject? _selectedSlot;
     private GameObject? _grayLayer;
@@ -55,6 +56,9 @@ public sealed class EquipmentPieceButton : InteractableButton
     public GameObject? FilledSlot { get => _filledSlot; set => _filledSlot = value; }
 
     public GameObject? EmptySlot { get => _emptySlot; set => _emptySlot = value; }
+
+    /// <summary>The look of a piece whose id is not in the catalogue (a damaged or newer save).</summary>
+    public GameObject? UnknownPiece { get => _unknownPiece; set => _unknownPiece = value; }
 
     public GameObject? LockedSlot { get => _lockedSlot; set => _lockedSlot = value; }
 
@@ -87,9 +91,12 @@ public sealed class EquipmentPieceButton : InteractableButton
         _equipmentPieceData = EquipmentDataManager.Instance?.GetEquipmentPieceData(pieceInstance.Id);
         if (_equipmentPieceData == null)
         {
-            // Not in the catalogue: the tile keeps its previous look and stays unbound.
+            // Not in the catalogue: marked as unknown and unbound, so nothing opens a piece the game cannot describe.
+            ShowUnknown(showEquippedBanner);
             return;
         }
+
+        _unknownPiece?.SetActive(false);
 
         var level = pieceInstance.Level + 1;
         _levelText!.Text = isDetailPopup
@@ -127,6 +134,7 @@ public sealed class EquipmentPieceButton : InteractableButton
     /// <summary>An empty equipped slot: shown empty, unbound and silent.</summary>
     public void Empty()
     {
+        _unknownPiece?.SetActive(false);
         _animator!.Play(NormalTrigger, -1, 0f);
         _filledSlot?.SetActive(false);
         _emptySlot?.SetActive(true);
@@ -135,6 +143,17 @@ public sealed class EquipmentPieceButton : InteractableButton
         Disable();
         _playSounds = false;
         _animateClick = false;
+    }
+
+    private void ShowUnknown(bool showEquippedBanner)
+    {
+        _filledSlot?.SetActive(false);
+        _emptySlot?.SetActive(false);
+        _unknownPiece?.SetActive(true);
+        _upgradeArrow?.SetActive(false);
+        _pieceIndicator?.SetActive(false);
+        _equippedBanner?.SetActive(showEquippedBanner);
+        Disable();
     }
 
     public void Lock() => _lockedSlot?.SetActive(true);

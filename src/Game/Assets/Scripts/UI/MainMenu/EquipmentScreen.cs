@@ -31,6 +31,8 @@ public sealed class EquipmentScreen : Behaviour
     private EquipmentMaterial[] _equipmentMaterials = [];
     private InteractableButton? _equipmentMergeButton;
     private EquipmentGrid? _equipmentGrid;
+    private EquipmentPieceDetail? _equipmentPieceDetail;
+    private EquipmentMergeScreen? _equipmentMergeScreen;
 
     // Bound once, so every listener removes the delegate it added.
     private Action<InteractableButton>? _inventoryHandler;
@@ -38,22 +40,20 @@ public sealed class EquipmentScreen : Behaviour
     private Action<InteractableButton>? _mergeHandler;
     private Action? _materialsHandler;
     private Action? _equipmentHandler;
+    private Action<EquipmentPieceInstance>? _equipHandler;
+    private Action<EquipmentPieceInstance>? _unEquipHandler;
+    private Action<EquipmentPieceInstance>? _levelUpHandler;
+    private Action? _mergeBackHandler;
 
     public event Action? OnEquipmentPieceButtonClicked;
 
     public event Action? OnPiecesUnsetAsNew;
 
-    /// <summary>
-    /// Asks for the piece detail popup with the piece and whether it was tapped in a slot. The popup binds
-    /// here and answers through the equip, unequip and level-up handlers; with nobody bound nothing opens.
-    /// </summary>
+    /// <summary>A piece's detail is opening, with the piece and whether it was tapped in a slot.</summary>
     public event Action<EquipmentPieceInstance, bool>? OnPieceDetailRequested;
 
-    /// <summary>A piece has been paid for and raised a level; the detail popup redraws it with the next costs.</summary>
+    /// <summary>A piece has been paid for and raised a level.</summary>
     public event Action<EquipmentPieceInstance>? OnPieceLevelledUp;
-
-    /// <summary>Asks for the merge screen; it answers through <see cref="EquipmentMergeScreen_OnBackButtonPressed"/> when closed.</summary>
-    public event Action? OnMergeScreenRequested;
 
     public PlayerStats? PlayerStats { get => _playerStats; set => _playerStats = value; }
 
@@ -71,6 +71,10 @@ public sealed class EquipmentScreen : Behaviour
 
     public EquipmentGrid? EquipmentGrid { get => _equipmentGrid; set => _equipmentGrid = value; }
 
+    public EquipmentPieceDetail? EquipmentPieceDetail { get => _equipmentPieceDetail; set => _equipmentPieceDetail = value; }
+
+    public EquipmentMergeScreen? EquipmentMergeScreen { get => _equipmentMergeScreen; set => _equipmentMergeScreen = value; }
+
     private Action<InteractableButton> InventoryHandler => _inventoryHandler ??= InventoryEquipmentPieceButton_OnClicked;
 
     private Action<InteractableButton> SlotHandler => _slotHandler ??= SlotEquipmentPieceButton_OnClicked;
@@ -80,6 +84,14 @@ public sealed class EquipmentScreen : Behaviour
     private Action MaterialsHandler => _materialsHandler ??= CurrencyDataManager_OnMaterialsUpdated;
 
     private Action EquipmentHandler => _equipmentHandler ??= EquipmentDataManager_OnEquipmentUpdated;
+
+    private Action<EquipmentPieceInstance> EquipHandler => _equipHandler ??= EquipmentPieceDetailPanel_OnEquipButtonClicked;
+
+    private Action<EquipmentPieceInstance> UnEquipHandler => _unEquipHandler ??= EquipmentPieceDetailPanel_OnUnEquipButtonClicked;
+
+    private Action<EquipmentPieceInstance> LevelUpHandler => _levelUpHandler ??= EquipmentPieceDetailPanel_OnLevelUpButtonClicked;
+
+    private Action MergeBackHandler => _mergeBackHandler ??= EquipmentMergeScreen_OnBackButtonPressed;
 
     public void Refresh()
     {
@@ -152,7 +164,7 @@ public sealed class EquipmentScreen : Behaviour
         }
 
         EquipmentDataManager.Instance?.UnsetNewEquipmentPiece(piece);
-        OnPieceDetailRequested?.Invoke(piece, tile.IsSlot());
+        ShowDetail(piece, tile.IsSlot());
         Refresh();
         OnEquipmentPieceButtonClicked?.Invoke();
     }
@@ -161,20 +173,22 @@ public sealed class EquipmentScreen : Behaviour
     {
         if (sender is EquipmentPieceButton tile && tile.EquipmentPieceInstance() is { } piece)
         {
-            OnPieceDetailRequested?.Invoke(piece, tile.IsSlot());
+            ShowDetail(piece, tile.IsSlot());
         }
     }
 
-    /// <summary>The detail popup's equip answer; the popup hides itself before it calls.</summary>
+    /// <summary>The detail popup's equip answer: the popup goes, the piece takes its slot.</summary>
     public void EquipmentPieceDetailPanel_OnEquipButtonClicked(EquipmentPieceInstance piece)
     {
+        _equipmentPieceDetail?.Hide();
         _equipmentManager?.EquipPiece(piece);
         Refresh();
     }
 
-    /// <summary>The detail popup's unequip answer; the popup hides itself before it calls.</summary>
+    /// <summary>The detail popup's unequip answer: the popup goes, the piece returns to the inventory.</summary>
     public void EquipmentPieceDetailPanel_OnUnEquipButtonClicked(EquipmentPieceInstance piece)
     {
+        _equipmentPieceDetail?.Hide();
         _equipmentManager?.UnEquipPiece(piece);
         Refresh();
     }
@@ -212,12 +226,37 @@ public sealed class EquipmentScreen : Behaviour
         data.IncreaseNumberOfEquipmentUpgrades();
         SendAnalytics(piece, goldCost, materialCost, entry);
         OnPieceLevelledUp?.Invoke(piece);
+        if (_equipmentPieceDetail != null && _equipmentPieceDetail.IsOpen)
+        {
+            StartRoutine(_equipmentPieceDetail.Refresh(piece));
+        }
+
         Refresh();
     }
 
-    public void EquipmentMergeButton_OnClicked(InteractableButton sender) => OnMergeScreenRequested?.Invoke();
+    public void EquipmentMergeButton_OnClicked(InteractableButton sender)
+    {
+        if (_equipmentMergeScreen == null)
+        {
+            return;
+        }
 
-    public void EquipmentMergeScreen_OnBackButtonPressed() => Refresh();
+        // Bound once however the screen was left the last time.
+        _equipmentMergeScreen.OnBackButtonPressed -= MergeBackHandler;
+        _equipmentMergeScreen.OnBackButtonPressed += MergeBackHandler;
+        _equipmentMergeScreen.Show();
+        _equipmentMergeScreen.Initialize();
+    }
+
+    public void EquipmentMergeScreen_OnBackButtonPressed()
+    {
+        if (_equipmentMergeScreen != null)
+        {
+            _equipmentMergeScreen.OnBackButtonPressed -= MergeBackHandler;
+        }
+
+        Refresh();
+    }
 
     protected override void OnEnable()
     {
@@ -232,6 +271,13 @@ public sealed class EquipmentScreen : Behaviour
         if (_equipmentGrid != null)
         {
             _equipmentGrid.OnEquipmentPieceClicked += InventoryHandler;
+        }
+
+        if (_equipmentPieceDetail != null)
+        {
+            _equipmentPieceDetail.OnEquipButtonClicked += EquipHandler;
+            _equipmentPieceDetail.OnUnEquipButtonClicked += UnEquipHandler;
+            _equipmentPieceDetail.OnLevelUpButtonClicked += LevelUpHandler;
         }
 
         if (CurrencyDataManager.Instance is { } currency)
@@ -259,6 +305,16 @@ public sealed class EquipmentScreen : Behaviour
         if (_equipmentGrid != null)
         {
             _equipmentGrid.OnEquipmentPieceClicked -= InventoryHandler;
+        }
+
+        if (_equipmentPieceDetail != null)
+        {
+            _equipmentPieceDetail.OnEquipButtonClicked -= EquipHandler;
+            _equipmentPieceDetail.OnUnEquipButtonClicked -= UnEquipHandler;
+            _equipmentPieceDetail.OnLevelUpButtonClicked -= LevelUpHandler;
+
+            // The popups sit over the whole menu: they do not outlast the tab.
+            _equipmentPieceDetail.Close();
         }
 
         if (EquipmentDataManager.Instance is { } data)
@@ -290,7 +346,23 @@ public sealed class EquipmentScreen : Behaviour
 
     private void CurrencyDataManager_OnMaterialsUpdated() => LoadMaterials();
 
-    private void EquipmentDataManager_OnEquipmentUpdated() => _equipmentGrid?.Refresh();
+    // The slots and totals too: a merge behind its screen can empty a slot or change a rarity.
+    private void EquipmentDataManager_OnEquipmentUpdated()
+    {
+        _equipmentGrid?.Refresh();
+        LoadSlots();
+        LoadStats();
+    }
+
+    private void ShowDetail(EquipmentPieceInstance piece, bool isSlot)
+    {
+        OnPieceDetailRequested?.Invoke(piece, isSlot);
+        if (_equipmentPieceDetail != null)
+        {
+            _equipmentPieceDetail.Initialize(piece, isSlot);
+            _equipmentPieceDetail.Show();
+        }
+    }
 
     private static void SendAnalytics(EquipmentPieceInstance piece, int goldUpgradeCost, int materialUpgradeCost, EquipmentPieceData entry)
     {

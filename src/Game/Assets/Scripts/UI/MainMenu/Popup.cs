@@ -88,7 +88,7 @@ public class Popup : Behaviour
         _waitAndSubscribe = StartRoutine(WaitAndSubscribeButtons());
     }
 
-    private Action<InteractableButton> CloseHandler => _closeHandler ??= button => CloseButton_OnClick(button);
+    protected Action<InteractableButton> CloseHandler => _closeHandler ??= button => CloseButton_OnClick(button);
 
     private void StopPendingWait()
     {

@@ -92,6 +92,21 @@ public sealed class CurrencyDataManager : PersistentSingleton<CurrencyDataManage
         store.SetInt(TurboMaterials, 0);
     }
 
+    /// <summary>No change of the game's leaves an amount below 0, so a stored one is damage: it is set to 0, with a line.</summary>
+    protected override void OnInstanceAwake()
+    {
+        foreach (var key in (ReadOnlySpan<string>)[Gold, ChassisMaterials, WheelsMaterials, EngineMaterials, TurboMaterials, Trophies])
+        {
+            var store = PreferencesStore.Current;
+            var amount = store.GetInt(key, 0);
+            if (amount < 0)
+            {
+                store.SetInt(key, 0);
+                Log.Warning(FormattableString.Invariant($"Stored {key} was {amount}, below 0; set to 0"));
+            }
+        }
+    }
+
     private static void RemoveMaterial(string key, int amount)
     {
         var store = PreferencesStore.Current;

@@ -1,3 +1,4 @@
+using Application.Data.Currency;
 using Game.Equipment;
 using Wreckway.Engine;
 using Wreckway.Engine.Storage;
@@ -25,12 +26,13 @@ public sealed class EquipmentDataManager : PersistentSingleton<EquipmentDataMana
     public event Action? OnPieceUnEquipped;
 
     /// <summary>
-    /// Folder where an unreadable stored record is kept as a file before a fresh one replaces it; the host sets
-    /// it to its data folder. Unset: the text is only kept in <see cref="UnreadableEquipmentText"/>.
+    /// Folder where a stored record that could not be read, wholly or in part, is kept as a file before the
+    /// mended or fresh one replaces it; the host sets it to its data folder. Unset: the text is only kept in
+    /// <see cref="UnreadableEquipmentText"/>.
     /// </summary>
     public static string? BackupFolder { get; set; }
 
-    /// <summary>The stored text that could not be read at the last load, or null.</summary>
+    /// <summary>The stored text that could not be read, wholly or in part, at the last load, or null.</summary>
     public string? UnreadableEquipmentText { get; private set; }
 
     /// <summary>Where that text was kept as a file, or null when it was not written to one.</summary>
@@ -180,6 +182,97 @@ public sealed class EquipmentDataManager : PersistentSingleton<EquipmentDataMana
         return true;
     }
 
+    /// <summary>
+    /// The merge of three owned pieces of one id and rarity: the two copies' level costs come back as gold
+    /// and materials of the copies' type, the chosen piece rises a rarity (its level stays) and the copies
+    /// leave slots and inventory. It acts on these very objects and is stored as one change: the refund and
+    /// the record reach the store together or, when anything fails half-way, not at all, and then the
+    /// record in memory is put back as it was. False, with nothing changed, when the pieces cannot merge
+    /// (not all owned, not three distinct pieces, not alike, or Legendary already).
+    /// </summary>
+    public bool MergePieces(EquipmentPieceInstance chosen, EquipmentPieceInstance copy1, EquipmentPieceInstance copy2)
+    {
+        if (!CanMerge(chosen, copy1, copy2) || CurrencyDataManager.Instance is not { } currency)
+        {
+            Log.Warning($"Merge of pieces {chosen.InstanceId}, {copy1.InstanceId} and {copy2.InstanceId} refused: they are not three owned, alike pieces below Legendary");
+            return false;
+        }
+
+        var type = (int)GetEquipmentPieceData(copy1.Id)!.EquipmentPieceType;
+        var goldRefund = CalculateUpgradesGoldCost(copy1) + CalculateUpgradesGoldCost(copy2);
+        var materialsRefund = CalculateUpgradesMaterialsCost(copy1) + CalculateUpgradesMaterialsCost(copy2);
+        var store = PreferencesStore.Current;
+        var before = EquipmentRecordJson.Write(_equipment);
+        var rarityBefore = chosen.Rarity;
+        try
+        {
+            using var batch = store.BeginBatch();
+            currency.GainGold(goldRefund);
+            currency.GainMaterials(type, materialsRefund);
+            chosen.UpgradeRarity();
+            _equipment.RemoveEquipmentPiece(copy1);
+            _equipment.RemoveEquipmentPiece(copy2);
+            store.SetString(Equipment, EquipmentRecordJson.Write(_equipment));
+            batch.Commit();
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e, "Merge failed; nothing of it was kept");
+            chosen.Rarity = rarityBefore;
+            if (EquipmentRecordJson.TryRead(before, out var record, out _, out _, out _))
+            {
+                _equipment = record!;
+            }
+
+            // The refund's events already went out; tell the listeners the amounts that stand.
+            currency.GainGold(0);
+            currency.GainMaterials(type, 0);
+            OnEquipmentUpdated?.Invoke();
+            return false;
+        }
+
+        OnEquipmentUpdated?.Invoke();
+        return true;
+    }
+
+    /// <summary>True when the three are distinct owned pieces of one id and rarity, in the catalogue and below Legendary.</summary>
+    public bool CanMerge(EquipmentPieceInstance chosen, EquipmentPieceInstance copy1, EquipmentPieceInstance copy2)
+    {
+        if (ReferenceEquals(chosen, copy1) || ReferenceEquals(chosen, copy2) || ReferenceEquals(copy1, copy2))
+        {
+            return false;
+        }
+
+        if (chosen.Rarity >= (int)EquipmentPieceRarity.Legendary || GetEquipmentPieceData(chosen.Id) == null)
+        {
+            return false;
+        }
+
+        foreach (var copy in (ReadOnlySpan<EquipmentPieceInstance>)[copy1, copy2])
+        {
+            if (copy.Id != chosen.Id || copy.Rarity != chosen.Rarity)
+            {
+                return false;
+            }
+        }
+
+        return IsOwned(chosen) && IsOwned(copy1) && IsOwned(copy2);
+    }
+
+    /// <summary>True when this very object sits in a slot or in the inventory.</summary>
+    public bool IsOwned(EquipmentPieceInstance piece)
+    {
+        foreach (var slot in _equipment.GetEquippedPieceInstances())
+        {
+            if (ReferenceEquals(slot, piece))
+            {
+                return !piece.IsEmptySlotMarker();
+            }
+        }
+
+        return _equipment.GetInventoryPieceInstances().Exists(p => ReferenceEquals(p, piece));
+    }
+
     /// <summary>The console reset: a fresh record, built and saved. The upgrade count stays.</summary>
     public void Clear()
     {
@@ -284,7 +377,7 @@ public sealed class EquipmentDataManager : PersistentSingleton<EquipmentDataMana
             return;
         }
 
-        if (!EquipmentRecordJson.TryRead(text, out var record, out var error))
+        if (!EquipmentRecordJson.TryRead(text, out var record, out var problems, out var lostData, out var error))
         {
             KeepUnreadableText(text, error);
             _equipment = new EquipmentRecord();
@@ -292,12 +385,16 @@ public sealed class EquipmentDataManager : PersistentSingleton<EquipmentDataMana
             return;
         }
 
-        _equipment = record!;
+        _equipment = record;
+        var repairs = problems;
+
         // Without a catalogue no slot can be checked against a piece's type; every slot piece then stays.
-        var repairs = EquipmentRecordRepair.Normalize(_equipment, GetEquipmentPiecesPool().Length > 0 ? GetEquipmentPieceData : null);
+        repairs.AddRange(EquipmentRecordRepair.Normalize(_equipment, GetEquipmentPiecesPool().Length > 0 ? GetEquipmentPieceData : null));
         if (repairs.Count > 0)
         {
-            Log.Warning("Stored equipment record repaired: " + string.Join("; ", repairs));
+            // Some of the text did not make it into the record: the save below would be its end.
+            var kept = lostData ? "; " + KeepText(text) : string.Empty;
+            Log.Warning("Stored equipment record repaired: " + string.Join("; ", repairs) + kept);
         }
 
         // The store keeps exactly the text of the record in memory (also when a member was missing).
@@ -313,20 +410,18 @@ public sealed class EquipmentDataManager : PersistentSingleton<EquipmentDataMana
         OnEquipmentUpdated?.Invoke();
     }
 
-    private void KeepUnreadableText(string text, string error)
+    private void KeepUnreadableText(string text, string error) =>
+        Log.Error($"Stored equipment record could not be read ({error}); {KeepText(text)}; starting a fresh record");
+
+    /// <summary>Keeps the stored text in memory and, with a backup folder, in a file; says where for the log.</summary>
+    private string KeepText(string text)
     {
         UnreadableEquipmentText = text;
-        UnreadableEquipmentBackupPath = null;
         var folder = BackupFolder;
-        if (!string.IsNullOrEmpty(folder))
-        {
-            UnreadableEquipmentBackupPath = EquipmentBackupWriter.Write(folder, text, Clock.UnixSeconds);
-        }
-
-        var keptWhere = UnreadableEquipmentBackupPath != null
+        UnreadableEquipmentBackupPath = string.IsNullOrEmpty(folder) ? null : EquipmentBackupWriter.Write(folder, text, Clock.UnixSeconds);
+        return UnreadableEquipmentBackupPath != null
             ? $"the text is kept in '{UnreadableEquipmentBackupPath}'"
             : $"its {text.Length} characters are kept in memory only";
-        Log.Error($"Stored equipment record could not be read ({error}); {keptWhere}; starting a fresh record");
     }
 
     // --- Helpers ---------------------------------------------------------------------------------

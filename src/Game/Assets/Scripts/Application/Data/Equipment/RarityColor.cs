@@ -6,7 +6,8 @@ namespace Application.Data.Equipment;
 /// <summary>The colour each rarity's name is written in.</summary>
 public sealed class RarityColor : SceneSingleton<RarityColor>
 {
-    private Color[] _rarityColors =
+    /// <summary>The table a new component starts with, Common to Legendary; art drawn before the scene has its table uses it too.</summary>
+    public static readonly IReadOnlyList<Color> DefaultColors =
     [
         Color.FromHex("#B8C0C8"),
         Color.FromHex("#5FD35F"),
@@ -14,6 +15,8 @@ public sealed class RarityColor : SceneSingleton<RarityColor>
         Color.FromHex("#B45CFF"),
         Color.FromHex("#FFB22E"),
     ];
+
+    private Color[] _rarityColors = [.. DefaultColors];
 
     /// <summary>Replaces the table (an editor value): one colour per rarity, Common to Legendary.</summary>
     public void SetRarityColors(Color[] colors)

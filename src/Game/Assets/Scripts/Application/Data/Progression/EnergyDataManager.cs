@@ -52,7 +52,16 @@ public sealed class EnergyDataManager : PersistentSingleton<EnergyDataManager>
         CheckEnergySystemIsStarted();
         var store = PreferencesStore.Current;
         var energy = store.GetFloat(Energy, 0f);
-        if (energy < 0f || float.IsNaN(energy))
+        if (!float.IsFinite(energy))
+        {
+            // Infinity would mean races without end, NaN none at all; neither is anything the game wrote.
+            var was = float.IsNaN(energy) ? "NaN" : energy > 0f ? "Infinity" : "-Infinity";
+            Log.Warning(FormattableString.Invariant($"Stored {Energy} was {was}; set to the maximum {_maxEnergy}"));
+            Restart(_maxEnergy);
+            return _maxEnergy;
+        }
+
+        if (energy < 0f)
         {
             energy = 0f;
         }

@@ -22,6 +22,7 @@ internal static class UiChrome
         atlas.Add("ui-bar-fill", 96, 48, BarFill, SpriteBorder.Uniform(24f));
         atlas.Add("ui-circle", 128, 128, p => p.FillCircle(p.Center, 63f, Palette.White));
         atlas.Add("ui-white", 8, 8, p => p.Clear(Palette.White));
+        atlas.Add("fx-rays", 256, 256, Rays);
         atlas.Add("ui-shadow", 128, 128, p => p.FillCircle(p.Center, 64f, Paint.Radial(p.Center, 64f, Color.Black.WithAlpha(0.55f), Color.Black.WithAlpha(0))));
     }
 
@@ -54,6 +55,24 @@ internal static class UiChrome
         p.FillCircle(c, 22f, Palette.White);
         p.FillCircle(c, 17f, Paint.Radial(c - At(5f, 6f), 24f, Color.Lerp(Palette.Red, Palette.White, 0.25f), Palette.RedDark));
         p.FillEllipse(c - At(5f, 7f), new Vector2(6f, 3.5f), Palette.White.WithAlpha(0.55f));
+    }
+
+    /// <summary>Light rays around a reveal: twelve soft wedges from the centre over a warm glow; white, to be tinted.</summary>
+    private static void Rays(SpritePainter p)
+    {
+        var c = p.Center;
+        p.FillCircle(c, 127f, Paint.Radial(c, 127f, Palette.White.WithAlpha(0.55f), Palette.White.WithAlpha(0)));
+        const int Count = 12;
+        Span<Vector2> wedge = stackalloc Vector2[3];
+        for (var i = 0; i < Count; i++)
+        {
+            var angle = i * MathF.Tau / Count;
+            const float Half = MathF.Tau / Count * 0.22f;
+            wedge[0] = c;
+            wedge[1] = c + (new Vector2(MathF.Cos(angle - Half), MathF.Sin(angle - Half)) * 126f);
+            wedge[2] = c + (new Vector2(MathF.Cos(angle + Half), MathF.Sin(angle + Half)) * 126f);
+            p.FillPolygon(wedge, Paint.Radial(c, 126f, Palette.White.WithAlpha(0.8f), Palette.White.WithAlpha(0)));
+        }
     }
 
     private static void BarBack(SpritePainter p)
