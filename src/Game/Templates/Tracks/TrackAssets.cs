@@ -22,6 +22,7 @@ internal sealed class TrackAssets
         Verge = TrackMeshes.Verges(layout);
         WallLeft = TrackMeshes.Wall(layout, TrackSide.Left);
         WallRight = TrackMeshes.Wall(layout, TrackSide.Right);
+        WallColliders = layout.WallFaces.Select(f => TrackMeshes.WallCollider(layout, f)).ToArray();
         Ramps = layout.Ramps.Select(r => TrackMeshes.Ramp(layout, r)).ToArray();
         Sand = layout.Sand.Select(s => TrackMeshes.Sand(layout, s)).ToArray();
         Marker = Primitives.Cylinder(0.6f, 0.2f, 8, Color.White, "Track Marker");
@@ -40,6 +41,9 @@ internal sealed class TrackAssets
     public Mesh WallLeft { get; }
 
     public Mesh WallRight { get; }
+
+    /// <summary>One collision surface per wall face, in the layout's order.</summary>
+    public IReadOnlyList<Mesh> WallColliders { get; }
 
     public IReadOnlyList<Mesh> Ramps { get; }
 

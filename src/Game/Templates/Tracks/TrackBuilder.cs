@@ -99,10 +99,11 @@ public sealed class TrackBuilder
         var assets = _assets!;
         Draw(Child(walls, "Wall Left"), assets.WallLeft, assets.Surface);
         Draw(Child(walls, "Wall Right"), assets.WallRight, assets.Surface);
-        for (var i = 0; i < Layout.Walls.Count; i++)
+        for (var i = 0; i < Layout.WallFaces.Count; i++)
         {
-            var wall = Layout.Walls[i];
-            Volume(walls, Numbered("Wall Box", i), wall.Box, TrackLayers.Wall, trigger: false);
+            var face = Layout.WallFaces[i];
+            var go = Child(walls, "Wall Collider " + face.Side, Vector3.Zero, Quaternion.Identity, TrackLayers.Wall);
+            go.AddComponent<MeshCollider>().Mesh = assets.WallColliders[i];
         }
     }
 
