@@ -171,7 +171,7 @@ public sealed class GameHost : IDisposable
                     break;
                 }
 
-                var dt = frames == 0 ? 1.0 / 60.0 : _window.LastFrameSeconds;
+                var dt = Options.WindowFrameSeconds ?? (frames == 0 ? 1.0 / 60.0 : _window.LastFrameSeconds);
                 _window.BeginFrame();
                 Runtime.Frame(dt);
                 frames++;

@@ -44,6 +44,12 @@ public sealed class HostOptions
     /// <summary>Real seconds one headless frame stands for.</summary>
     public double HeadlessFrameSeconds { get; set; } = 1.0 / 60.0;
 
+    /// <summary>
+    /// Seconds every windowed frame stands for, in place of the clock; null keeps the clock. Lets a
+    /// windowed picture play the same frames however fast the machine draws them.
+    /// </summary>
+    public double? WindowFrameSeconds { get; set; }
+
     /// <summary>Arguments the host does not know, in order, for the game to read.</summary>
     public List<string> Extra { get; } = [];
 
