@@ -39,6 +39,12 @@ public static class Program
             return RaceSimulationBenchmark.Run(args[1..]);
         }
 
+        // "drivers" races every node with an autodriver and counts finishes and wins.
+        if (args.Length > 0 && args[0] == "drivers")
+        {
+            return AutoDriveRaceBenchmark.Run(args[1..]);
+        }
+
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
         return 0;
     }

@@ -1,5 +1,6 @@
 using Wreckway.Engine;
 using Wreckway.Templates.Cars;
+using Wreckway.Tooling;
 
 namespace Wreckway;
 
@@ -9,11 +10,14 @@ public sealed class GameOptions
     public const string Usage = """
           --controls touch|keyboard   steer the player's car by dragging (mouse or finger, the default) or by arrows and A/D
           --race                      start straight in a race on the current node (for trying races out)
+          --autodrive expert|novice   the player's car drives itself, cleanly or like a first-time player (for maintainers)
         """;
 
     public CarControls Controls { get; private set; } = CarControls.Touch;
 
     public bool StartInRace { get; private set; }
+
+    public AutoDriveMode AutoDrive { get; private set; } = AutoDriveMode.Off;
 
     /// <summary>Reads the options; a value it does not know is reported and the default kept.</summary>
     public static GameOptions Parse(IReadOnlyList<string> arguments)
@@ -36,6 +40,18 @@ public sealed class GameOptions
                     else
                     {
                         Log.Warning($"--controls takes touch or keyboard, not \"{value}\"; steering by touch.");
+                    }
+
+                    break;
+                case "--autodrive":
+                    var driver = i + 1 < arguments.Count ? arguments[++i] : string.Empty;
+                    if (Enum.TryParse<AutoDriveMode>(driver, ignoreCase: true, out var mode) && mode != AutoDriveMode.Off && !int.TryParse(driver, out _))
+                    {
+                        options.AutoDrive = mode;
+                    }
+                    else
+                    {
+                        Log.Warning($"--autodrive takes expert or novice, not \"{driver}\"; the player drives.");
                     }
 
                     break;

@@ -16,7 +16,7 @@ public static class Program
         // a failure shows there, on the main thread, as it would without this head start.
         _ = Task.Run(GameArt.EnsureDrawn);
         _ = Task.Run(static () => GameClips.Shared);
-        return GameHost.RunMain(args, Configure);
+        return GameHost.RunMain(args, Configure, GameOptions.Usage);
     }
 
     private static void Configure(GameHost host)
@@ -29,6 +29,7 @@ public static class Program
 
         var options = GameOptions.Parse(host.Options.Extra);
         RaceScene.Controls = options.Controls;
+        RaceScene.AutoDrive = options.AutoDrive;
         if (options.StartInRace)
         {
             // The host loads scene 0 first; the race follows at the end of that frame.

@@ -95,20 +95,37 @@ public sealed class GameHost : IDisposable
     /// <summary>
     /// The whole program: parses the command line, opens a window or runs headless, lets the game
     /// register its scenes, loads scene 0 and runs until quit. Returns the process exit code.
+    /// <paramref name="gameUsage"/> lists the game's own options under the host's in the help text.
     /// </summary>
-    public static int RunMain(string[] args, Action<GameHost> registerScenes)
+    public static int RunMain(string[] args, Action<GameHost> registerScenes, string gameUsage = "")
     {
+        var usage = gameUsage.Length == 0 ? HostOptions.Usage : HostOptions.Usage + Environment.NewLine + gameUsage.TrimEnd();
         if (!HostOptions.TryParse(args, out var options, out var error))
         {
             Console.Error.WriteLine(error);
-            Console.Error.WriteLine(HostOptions.Usage);
+            Console.Error.WriteLine(usage);
             return 2;
         }
 
         if (options.ShowHelp)
         {
-            Console.WriteLine(HostOptions.Usage);
+            Console.WriteLine(usage);
             return 0;
+        }
+
+        // Asked before any window opens: the X server answers an impossible size with an error that ends
+        // the process. (Tools that open windows themselves may still ask for one larger than the screen.)
+        int? screenWidth = null;
+        int? screenHeight = null;
+        if (!options.Headless && DisplayProbe.HasDisplay(out _, out var sw, out var sh) && sw > 0 && sh > 0)
+        {
+            (screenWidth, screenHeight) = (sw, sh);
+        }
+
+        if (options.WindowSizeProblem(screenWidth, screenHeight) is { } sizeProblem)
+        {
+            Console.Error.WriteLine(sizeProblem);
+            return 2;
         }
 
         GameHost host;
@@ -162,7 +179,7 @@ public sealed class GameHost : IDisposable
                     break;
                 }
 
-                var dt = frames == 0 ? 1.0 / 60.0 : _window.LastFrameSeconds;
+                var dt = Options.WindowFrameSeconds ?? (frames == 0 ? 1.0 / 60.0 : _window.LastFrameSeconds);
                 probe?.FrameStarted();
                 _window.BeginFrame();
                 Runtime.Frame(dt);

@@ -18,6 +18,9 @@ public sealed class HostOptions
           --help                  show this text
         """;
 
+    /// <summary>The largest window side accepted; anything above is a typing slip, not a window.</summary>
+    public const int MaxWindowSide = 16384;
+
     public bool Headless { get; set; }
 
     public int? Frames { get; set; }
@@ -44,6 +47,12 @@ public sealed class HostOptions
 
     /// <summary>Real seconds one headless frame stands for.</summary>
     public double HeadlessFrameSeconds { get; set; } = 1.0 / 60.0;
+
+    /// <summary>
+    /// Seconds every windowed frame stands for, in place of the clock; null keeps the clock. Lets a
+    /// windowed picture play the same frames however fast the machine draws them.
+    /// </summary>
+    public double? WindowFrameSeconds { get; set; }
 
     /// <summary>Arguments the host does not know, in order, for the game to read.</summary>
     public List<string> Extra { get; } = [];
@@ -142,6 +151,25 @@ public sealed class HostOptions
         }
 
         return true;
+    }
+
+    /// <summary>
+    /// Null when the asked size can be a window: no side above <see cref="MaxWindowSide"/> and, when the
+    /// screen's size is known, no side larger than the screen. Otherwise the one line that says why not.
+    /// </summary>
+    public string? WindowSizeProblem(int? screenWidth = null, int? screenHeight = null)
+    {
+        if (Width > MaxWindowSide || Height > MaxWindowSide)
+        {
+            return $"A window of {Width}x{Height} is not a window size: each side must be at most {MaxWindowSide} pixels.";
+        }
+
+        if (screenWidth is { } sw && screenHeight is { } sh && (Width > sw || Height > sh))
+        {
+            return $"A window of {Width}x{Height} does not fit on the {sw}x{sh} screen; pass a smaller --width and --height.";
+        }
+
+        return null;
     }
 
     private static bool TryInt(string[] args, ref int i, string flag, int min, out int value, out string error)

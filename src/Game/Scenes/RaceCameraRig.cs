@@ -17,12 +17,9 @@ public static class RaceCameraRig
         var brain = main.AddComponent<CameraBrain>();
         brain.BlendTime = 1f;
 
-        // A long lens from high behind: the car stays big while the road ahead fills the screen.
-        var normal = Shot("Chase Camera", new Vector3(0f, 12f, -36f), active: true);
-
-        // In a bend the shot swings out to the outside so the road ahead stays in view.
-        var left = Shot("Chase Camera Left", new Vector3(-8f, 12f, -35f), active: false);
-        var right = Shot("Chase Camera Right", new Vector3(8f, 12f, -35f), active: false);
+        var normal = Shot("Chase Camera", ChaseCameraShots.Normal, active: true);
+        var left = Shot("Chase Camera Left", ChaseCameraShots.Left, active: false);
+        var right = Shot("Chase Camera Right", ChaseCameraShots.Right, active: false);
 
         var manager = new GameObject("Camera Manager").AddComponent<CameraManager>();
         manager.NormalCamera = normal;
@@ -38,7 +35,7 @@ public static class RaceCameraRig
     {
         var shot = new GameObject(name).AddComponent<VirtualCamera>();
         shot.FollowOffset = offset;
-        shot.LookAtOffset = new Vector3(0f, 0f, -2f);
+        shot.LookAtOffset = ChaseCameraShots.LookAt;
         shot.PositionDamping = new Vector3(0.15f);
         shot.FieldOfView = CameraManager.InitialFieldOfView;
         shot.GameObject.SetActive(active);

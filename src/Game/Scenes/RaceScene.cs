@@ -26,6 +26,9 @@ public static class RaceScene
     /// <summary>How the player's car is steered (from <c>--controls</c>).</summary>
     public static CarControls Controls { get; set; } = CarControls.Touch;
 
+    /// <summary>Who drives the player's car when a tool runs the race (from <c>--autodrive</c>); off for players.</summary>
+    public static Tooling.AutoDriveMode AutoDrive { get; set; } = Tooling.AutoDriveMode.Off;
+
     /// <summary>Resolves a level's track name to its template; null when the name is unknown.</summary>
     public static Func<string, Template?> TrackResolver { get; set; } = ShippedTrack;
 
@@ -65,6 +68,10 @@ public static class RaceScene
         game.TrackPlaced = RaceTrackComponents.Attach;
         Wreckway.Templates.Walkers.RaceHazardsScene.Build(race);
         RaceCameraRig.Build();
+        if (AutoDrive != Tooling.AutoDriveMode.Off)
+        {
+            Tooling.AutoDriver.AddTo(race, AutoDrive, Rng.Range(0, int.MaxValue));
+        }
     }
 
     /// <summary>The shipped track of that name, or null.</summary>

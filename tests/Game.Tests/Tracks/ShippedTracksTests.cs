@@ -33,7 +33,7 @@ public sealed class ShippedTracksTests
         Assert.NotEmpty(layout.Spawners);
         Assert.NotEmpty(layout.ObstacleGroups);
         Assert.True(layout.Decorations.Count > 100, $"{layout.Decorations.Count} decorations");
-        Assert.True(layout.Walls.Count(w => w.Side == TrackSide.Left) < layout.CentreLine.Count / 2, "straight runs of wall are merged");
+        Assert.True(layout.WallFaces[0].Points.Count < layout.CentreLine.Count / 2, "straight runs of wall are merged");
         Assert.Equal(name == "Tutorial Loop", layout.Checkpoint is not null);
     }
 
@@ -156,27 +156,33 @@ public sealed class ShippedTracksTests
 
     [Theory]
     [MemberData(nameof(TrackNames))]
-    public void WallBoxesFollowBothEdges(string name)
+    public void WallFacesFollowBothEdgesWithinTheMergeTolerance(string name)
     {
         var layout = Catalog.Value.Get(name).Layout;
-        var line = layout.CentreLine;
-        var wallCentre = (layout.Width + layout.WallThickness) * 0.5f;
-        for (var i = 0; i < line.Count; i++)
+        Assert.Equal([TrackSide.Left, TrackSide.Right], layout.WallFaces.Select(f => f.Side));
+        foreach (var face in layout.WallFaces)
         {
-            foreach (var (side, sign) in new[] { (TrackSide.Left, -1f), (TrackSide.Right, 1f) })
+            var edge = face.Side == TrackSide.Left ? layout.LeftEdge : layout.RightEdge;
+            var points = face.Points;
+            foreach (var point in edge)
             {
-                var point = line.Positions[i] + (line.Rights[i] * (sign * wallCentre)) + new Vector3(0f, layout.WallHeight * 0.5f, 0f);
-                Assert.True(
-                    layout.Walls.Any(w => w.Side == side && Grown(w.Box).Contains(point)),
-                    $"no {side} wall at {i * line.Spacing} m");
+                var nearest = Enumerable.Range(0, points.Count).Min(i => DistanceToSegment(point, points[i], points[(i + 1) % points.Count]));
+                Assert.True(nearest <= TrackDimensions.WallRunTolerance + 1e-3f, $"{face.Side} edge at {point} lies {nearest:0.00} m from its wall face");
+            }
+
+            // Every stretch faces the road: its road side points towards the centre line.
+            for (var i = 0; i < points.Count; i++)
+            {
+                var middle = (points[i] + points[(i + 1) % points.Count]) * 0.5f;
+                var (distance, _) = layout.CentreLine.Nearest(middle);
+                Assert.True(Vector3.Dot(layout.CentreLine.PointAt(distance) - middle, face.RoadSideOf(i)) > 0f);
             }
         }
 
-        // No wall box pokes into the road by more than the merge tolerance.
-        foreach (var wall in layout.Walls)
+        Assert.True(layout.WallColliderHeight > layout.WallHeight);
+        foreach (var ramp in layout.Ramps)
         {
-            var nearest = line.Nearest(wall.Box.Centre);
-            Assert.True(nearest.Separation >= (layout.Width * 0.5f) + (layout.WallThickness * 0.5f) - TrackDimensions.WallRunTolerance - 0.3f);
+            Assert.True(layout.WallColliderHeight > ramp.Trigger.Centre.Y * ramp.JumpCurve.Max(k => k.Y) / ramp.JumpCurve[0].Y + 1f, "a jumping car clears no wall");
         }
     }
 
@@ -207,7 +213,13 @@ public sealed class ShippedTracksTests
         Assert.Equal(Enumerable.Range(0, layout.Waypoints.Count), entered);
     }
 
-    private static TrackBox Grown(TrackBox box) => box with { Size = box.Size + new Vector3(0.1f, 0.1f, 0.1f) };
+    private static float DistanceToSegment(Vector3 p, Vector3 a, Vector3 b)
+    {
+        var ab = new Vector2(b.X - a.X, b.Z - a.Z);
+        var ap = new Vector2(p.X - a.X, p.Z - a.Z);
+        var t = Math.Clamp(Vector2.Dot(ap, ab) / ab.LengthSquared(), 0f, 1f);
+        return Vector2.Distance(ap, ab * t);
+    }
 
     private sealed class Vector3Comparer(float tolerance) : IEqualityComparer<Vector3>
     {

@@ -55,7 +55,7 @@ public sealed class TrackTemplateTests : IDisposable
         Assert.All(places, p => Assert.Equal("StartPlace " + p.Slot, p.GameObject.Name));
 
         var colliders = root.GetComponentsInChildren<Collider>();
-        Assert.Equal(layout.Walls.Count, colliders.Count(c => LayerMask.LayerToName(c.GameObject.Layer) == "Wall" && c is BoxCollider && !c.IsTrigger));
+        Assert.Equal(2, colliders.Count(c => LayerMask.LayerToName(c.GameObject.Layer) == "Wall" && c is MeshCollider));
         Assert.Single(colliders, c => LayerMask.LayerToName(c.GameObject.Layer) == "Floor" && c is BoxCollider);
         Assert.Equal(layout.Ramps.Count, colliders.Count(c => c is MeshCollider && LayerMask.LayerToName(c.GameObject.Layer) == "Floor"));
         Assert.Equal(layout.Ramps.Count, root.GetComponentsInChildren<TrackJumpRampMarker>().Count(m => m.GetComponent<BoxCollider>()!.IsTrigger));

@@ -20,6 +20,11 @@ public sealed class HazardScreenshotTests : IDisposable
 {
     private const int ShotFrame = 700;
 
+    // Every frame is 1/25 s of play (two physics steps) and the random numbers are seeded, so the
+    // race in each picture plays the same way however fast the machine draws it.
+    private const double FrameSeconds = 0.04;
+    private const int Seed = 1;
+
     private readonly ShotFolder _shots = new("WRECKWAY_HAZARD_SHOTS", "wreckway-hazards-");
 
     public enum Moment
@@ -51,7 +56,7 @@ public sealed class HazardScreenshotTests : IDisposable
 
         var path = Path.Combine(_shots.FullName, $"hazards-{moment.ToString().ToLowerInvariant()}.png");
         Director? director;
-        using (var host = GameHost.CreateWindowed(new HostOptions { InMemoryStore = true, ScreenshotPath = path, ScreenshotFrame = ShotFrame, Width = 540, Height = 960 }))
+        using (var host = GameHost.CreateWindowed(new HostOptions { InMemoryStore = true, ScreenshotPath = path, ScreenshotFrame = ShotFrame, WindowFrameSeconds = FrameSeconds, Seed = Seed, Width = 540, Height = 960 }))
         {
             HazardShowcase.Register(host.Runtime, shippedTracks: moment == Moment.ShippedTrack);
             host.Runtime.Scenes.LoadSceneNow(RaceScene.BuildIndex);
@@ -125,7 +130,10 @@ public sealed class HazardScreenshotTests : IDisposable
             var due = Moment switch
             {
                 Moment.Road => ShownAhead(player) >= 6,
-                Moment.ShippedTrack => ShownAhead(player) >= 4,
+                // A car at top speed covers a spawner's reach in about a second, so its second spawn
+                // round is still climbing out of the ground when the car gets there: the picture is
+                // of the first round, standing on the road ahead.
+                Moment.ShippedTrack => ShownAhead(player) >= WalkersManager.Instance!.SpawnAmount,
                 // Frozen while the kill's coins are on their way up to the gold counter.
                 Moment.Kill => _killsSeen > 0 && FlyingCoins() >= 2,
                 _ => obstacles < _standing,

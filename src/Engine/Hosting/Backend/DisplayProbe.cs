@@ -16,8 +16,16 @@ internal static partial class DisplayProbe
     private static readonly TimeSpan RetryDelay = TimeSpan.FromMilliseconds(100);
     private static IntPtr _held;
 
-    public static bool HasDisplay(out string reason)
+    public static bool HasDisplay(out string reason) => HasDisplay(out reason, out _, out _);
+
+    /// <summary>
+    /// True when a window can be opened; the screen's pixel size comes with it where the connection
+    /// made to ask can tell it (0 by 0 where it cannot: not on X).
+    /// </summary>
+    public static bool HasDisplay(out string reason, out int screenWidth, out int screenHeight)
     {
+        screenWidth = 0;
+        screenHeight = 0;
         if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
         {
             reason = string.Empty;
@@ -46,6 +54,9 @@ internal static partial class DisplayProbe
                 return false;
             }
 
+            var screen = XDefaultScreen(handle);
+            screenWidth = XDisplayWidth(handle, screen);
+            screenHeight = XDisplayHeight(handle, screen);
             if (_held == IntPtr.Zero)
             {
                 _held = handle;
@@ -64,6 +75,15 @@ internal static partial class DisplayProbe
             return false;
         }
     }
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XDefaultScreen(IntPtr display);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XDisplayWidth(IntPtr display, int screen);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XDisplayHeight(IntPtr display, int screen);
 
     [LibraryImport("libX11.so.6")]
     private static partial IntPtr XOpenDisplay(IntPtr name);

@@ -21,6 +21,7 @@ internal sealed class TrackAssets
         Pieces = TrackMeshPieces.Split(
             layout.Name + " Piece",
             [TrackMeshes.Road(layout), TrackMeshes.RoadMarks(layout), TrackMeshes.Verges(layout), TrackMeshes.Wall(layout, TrackSide.Left), TrackMeshes.Wall(layout, TrackSide.Right)]);
+        WallColliders = layout.WallFaces.Select(f => TrackMeshes.WallCollider(layout, f)).ToArray();
         Ramps = layout.Ramps.Select(r => TrackMeshes.Ramp(layout, r)).ToArray();
         Sand = layout.Sand.Select(s => TrackMeshes.Sand(layout, s)).ToArray();
         Marker = Primitives.Cylinder(0.6f, 0.2f, 8, Color.White, "Track Marker");
@@ -35,6 +36,9 @@ internal sealed class TrackAssets
 
     /// <summary>Road, markings, verges and walls cut into squares a camera can leave out when it cannot see them.</summary>
     public IReadOnlyList<Mesh> Pieces { get; }
+
+    /// <summary>One collision surface per wall face, in the layout's order.</summary>
+    public IReadOnlyList<Mesh> WallColliders { get; }
 
     public IReadOnlyList<Mesh> Ramps { get; }
 

@@ -99,10 +99,12 @@ public sealed class TrackBuilder
     private void BuildWalls(GameObject root)
     {
         var walls = Child(root, "Walls");
-        for (var i = 0; i < Layout.Walls.Count; i++)
+        var assets = _assets!;
+        for (var i = 0; i < Layout.WallFaces.Count; i++)
         {
-            var wall = Layout.Walls[i];
-            Volume(walls, Numbered("Wall Box", i), wall.Box, TrackLayers.Wall, trigger: false);
+            var face = Layout.WallFaces[i];
+            var go = Child(walls, "Wall Collider " + face.Side, Vector3.Zero, Quaternion.Identity, TrackLayers.Wall);
+            go.AddComponent<MeshCollider>().Mesh = assets.WallColliders[i];
         }
     }
 

@@ -7,8 +7,9 @@ namespace Wreckway.Templates.Tracks.Layout;
 
 /// <summary>
 /// Lays the scenery rows out beside the road. Each row draws from its own seeded generator, so a
-/// track always looks the same. A piece that would stand on any stretch of road or on an earlier
-/// piece is left out rather than refused: scenery is dressing, not a rule.
+/// track always looks the same. A piece that would stand in the chase camera's way to the car is
+/// moved further out from the road, a few steps at most; one that would stand on any stretch of
+/// road or on an earlier piece there is left out rather than refused: scenery is dressing, not a rule.
 /// </summary>
 internal sealed class TrackDecorationPlanner
 {
@@ -18,9 +19,15 @@ internal sealed class TrackDecorationPlanner
     /// <summary>Footprint side of a building at scale 1.</summary>
     public const float BuildingFootprint = 10f;
 
+    /// <summary>How far a piece in the camera's way is moved out each step, and how many steps it may take.</summary>
+    public const float CorridorStep = 4f;
+
+    public const int CorridorSteps = 6;
+
     private readonly TrackLayoutBuilder _builder;
     private readonly TrackFile _file;
     private readonly TrackCentreLine _line;
+    private readonly TrackCameraCorridor _corridor;
     private readonly List<TrackDecorationPlacement> _placed = [];
 
     public TrackDecorationPlanner(TrackLayoutBuilder builder, TrackFile file, TrackCentreLine line)
@@ -28,6 +35,7 @@ internal sealed class TrackDecorationPlanner
         _builder = builder;
         _file = file;
         _line = line;
+        _corridor = new TrackCameraCorridor(line, file.Width);
     }
 
     /// <summary>Model variants per kind (buildings vary by storeys instead).</summary>
@@ -51,6 +59,21 @@ internal sealed class TrackDecorationPlanner
         TrackDecorationKind.Cactus => 1.2f,
         _ => BuildingFootprint * 0.71f,
     };
+
+    /// <summary>Height of a model at scale 1 (buildings: of their storeys and the roof box on top).</summary>
+    public static float BaseHeight(TrackDecorationKind kind, int variant) => kind switch
+    {
+        TrackDecorationKind.Building => (variant * StoreyHeight) + 1.2f,
+        TrackDecorationKind.Wreck => 2.2f,
+        TrackDecorationKind.LampPost => 7.3f,
+        TrackDecorationKind.Tree => variant == 0 ? 6.2f : 8.2f,
+        TrackDecorationKind.Container => variant == 0 ? 2.6f : 5.2f,
+        TrackDecorationKind.Rock => 2.5f,
+        _ => 4.2f,
+    };
+
+    /// <summary>How far a lamp post's arm reaches out over the road at scale 1.</summary>
+    public const float LampArmReach = 2.8f;
 
     public List<TrackDecorationPlacement> Place()
     {
@@ -115,7 +138,6 @@ internal sealed class TrackDecorationPlanner
         }
 
         var outward = (_file.Width * 0.5f) + _file.WallThickness + row.Offset + depthHalf + (Spread(random) * row.Jitter * 0.5f);
-        var position = _line.PointAt(s, sign * outward);
         var trackYaw = _line.YawAt(s);
         var facingRoad = trackYaw + (sign < 0f ? 90f : -90f);
         var yaw = kind switch
@@ -128,12 +150,36 @@ internal sealed class TrackDecorationPlanner
         var tint = colours.Length == 0
             ? Color.White
             : TrackFileValidator.ParseColour(colours[random.Next(colours.Length)]) ?? Color.White;
+        var top = BaseHeight(kind, variant) * scale.Y;
 
-        // Lamp posts lean their arm over the road; only their foot has to stay off it.
+        for (var step = 0; step <= CorridorSteps; step++)
+        {
+            var position = _line.PointAt(s, sign * (outward + (step * CorridorStep)));
+            if (!Clear(kind, position, radius))
+            {
+                return;
+            }
+
+            // Lamp posts lean their arm over the road: the whole post, arm and all, keeps out of the camera's way.
+            var (centre, reach) = kind == TrackDecorationKind.LampPost
+                ? (position + (VectorMath.RotateYaw(VectorMath.Forward, yaw) * (LampArmReach * size * 0.5f)), (LampArmReach * size * 0.5f) + (0.3f * size))
+                : (position, radius);
+            if (!_corridor.Blocks(centre, reach, top))
+            {
+                _placed.Add(new TrackDecorationPlacement(kind, variant, tint, position, yaw, scale, radius));
+                return;
+            }
+        }
+    }
+
+    /// <summary>Whether a piece stands off every stretch of road and clear of the pieces placed before it.</summary>
+    private bool Clear(TrackDecorationKind kind, Vector3 position, float radius)
+    {
+        // Only a lamp post's foot has to stay off the road.
         var footprint = kind == TrackDecorationKind.LampPost ? TrackDimensions.CarHalfWidth * 0.2f : radius;
         if (_line.Nearest(position).Separation < (_file.Width * 0.5f) + _file.WallThickness + footprint + 0.3f)
         {
-            return;
+            return false;
         }
 
         foreach (var other in _placed)
@@ -141,11 +187,11 @@ internal sealed class TrackDecorationPlanner
             var d = other.Position - position;
             if ((d.X * d.X) + (d.Z * d.Z) < MathF.Pow((other.Radius + radius) * 0.85f, 2f))
             {
-                return;
+                return false;
             }
         }
 
-        _placed.Add(new TrackDecorationPlacement(kind, variant, tint, position, yaw, scale, radius));
+        return true;
     }
 
     private static float Spread(Random random) => ((float)random.NextDouble() * 2f) - 1f;

@@ -60,8 +60,11 @@ public static class TrackDimensions
     /// <summary>Obstacle markers keep this far from the walls.</summary>
     public const float ObstacleWallMargin = 1f;
 
-    /// <summary>Largest inward bulge of a merged wall box against the smooth edge.</summary>
+    /// <summary>Largest inward bulge of a merged straight run of wall against the smooth edge.</summary>
     public const float WallRunTolerance = 0.15f;
+
+    /// <summary>Wall colliders reach this far above the highest point a car's underside can get to.</summary>
+    public const float WallColliderClearance = 3f;
 
     public const float FloorThickness = 1f;
 

@@ -5,7 +5,7 @@ namespace Wreckway.Templates.Tracks.Layout;
 /// <summary>
 /// Everything the track builder needs, worked out from a checked track file: the sampled centre
 /// line and its edges, the waypoint volumes, the start grid, every feature's placement, the wall
-/// boxes, the floor and the scenery. Pure data; nothing here touches the engine's objects.
+/// faces, the floor and the scenery. Pure data; nothing here touches the engine's objects.
 /// </summary>
 public sealed class TrackLayout
 {
@@ -43,7 +43,14 @@ public sealed class TrackLayout
 
     public required IReadOnlyList<TrackDecorationPlacement> Decorations { get; init; }
 
-    public required IReadOnlyList<TrackWallBox> Walls { get; init; }
+    /// <summary>The two walls' road-facing sides, left then right.</summary>
+    public required IReadOnlyList<TrackWallFace> WallFaces { get; init; }
+
+    /// <summary>
+    /// How high the walls stop cars: above the drawn wall and above the highest jump, so a car on a
+    /// ramp or in the air beside a wall cannot pass over it.
+    /// </summary>
+    public required float WallColliderHeight { get; init; }
 
     /// <summary>The floor slab, its top at y = 0, under the whole track and its verges.</summary>
     public required TrackBox Floor { get; init; }

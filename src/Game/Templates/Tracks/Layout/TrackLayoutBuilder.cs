@@ -68,7 +68,8 @@ public sealed class TrackLayoutBuilder
             ObstacleGroups = features.ObstacleGroups(ramps),
             Checkpoint = features.Checkpoint(),
             Decorations = decorations,
-            Walls = BuildWalls(line),
+            WallFaces = BuildWallFaces(line, left, right),
+            WallColliderHeight = WallColliderHeight(ramps),
             Floor = BuildFloor(left, right),
         };
     }
@@ -236,9 +237,9 @@ public sealed class TrackLayoutBuilder
         return places;
     }
 
-    private List<TrackWallBox> BuildWalls(TrackCentreLine line)
+    private static List<TrackWallFace> BuildWallFaces(TrackCentreLine line, Vector3[] left, Vector3[] right)
     {
-        var offset = (_file.Width + _file.WallThickness) * 0.5f;
+        // Runs start at the sharpest bend, so the loop's seam falls where runs are short anyway.
         var first = 0;
         for (var i = 1; i < line.Count; i++)
         {
@@ -248,24 +249,31 @@ public sealed class TrackLayoutBuilder
             }
         }
 
-        var walls = new List<TrackWallBox>();
-        foreach (var side in new[] { TrackSide.Left, TrackSide.Right })
+        var faces = new List<TrackWallFace>(2);
+        foreach (var (side, edge) in new[] { (TrackSide.Left, left), (TrackSide.Right, right) })
         {
-            var sign = side == TrackSide.Left ? -1f : 1f;
-            var edge = new Vector3[line.Count];
-            for (var i = 0; i < line.Count; i++)
-            {
-                edge[i] = line.Positions[i] + (line.Rights[i] * (sign * offset));
-            }
+            var runs = TrackRuns.Closed(edge, first, TrackDimensions.WallRunTolerance);
+            faces.Add(new TrackWallFace(side, [.. runs.Select(run => edge[run.Start % edge.Length])]));
+        }
 
-            foreach (var (start, end) in TrackRuns.Closed(edge, first, TrackDimensions.WallRunTolerance))
+        return faces;
+    }
+
+    private float WallColliderHeight(IReadOnlyList<TrackRampPlacement> ramps)
+    {
+        var top = _file.WallHeight;
+        foreach (var ramp in ramps)
+        {
+            top = MathF.Max(top, ramp.Height);
+            var first = ramp.JumpCurve[0].Y;
+            if (first > 0f)
             {
-                var box = TrackRuns.Box(edge[start % edge.Length], edge[end % edge.Length], _file.WallThickness, _file.WallHeight, _file.WallHeight * 0.5f, _file.WallThickness);
-                walls.Add(new TrackWallBox(side, box));
+                // A jump flies the car at the lip's height times the curve's factor over its first one.
+                top = MathF.Max(top, ramp.Trigger.Centre.Y * ramp.JumpCurve.Max(k => k.Y) / first);
             }
         }
 
-        return walls;
+        return top + TrackDimensions.WallColliderClearance;
     }
 
     private TrackBox BuildFloor(Vector3[] left, Vector3[] right)

@@ -191,6 +191,44 @@ public static class TrackMeshes
         return builder.Build($"{layout.Name} Wall {side}");
     }
 
+    /// <summary>
+    /// The collision surface of one wall: a closed band along its face, from below the floor to the
+    /// collider height, facing the road. Corners are shared, so the solver sees one surface whose
+    /// inner edges never push a car along the wall.
+    /// </summary>
+    public static Mesh WallCollider(TrackLayout layout, TrackWallFace face)
+    {
+        var points = face.Points;
+        var n = points.Count;
+        var vertices = new Vector3[n * 2];
+        for (var i = 0; i < n; i++)
+        {
+            vertices[2 * i] = new Vector3(points[i].X, -TrackDimensions.FloorThickness, points[i].Z);
+            vertices[(2 * i) + 1] = new Vector3(points[i].X, layout.WallColliderHeight, points[i].Z);
+        }
+
+        var indices = new int[n * 6];
+        for (var i = 0; i < n; i++)
+        {
+            int a = 2 * i, b = (2 * i) + 1, c = 2 * ((i + 1) % n), d = c + 1;
+            if (!TrackMeshBuilder.FacesFront(vertices[a], vertices[b], vertices[c], face.RoadSideOf(i)))
+            {
+                (b, c) = (c, b);
+            }
+
+            // The second triangle of the quad, wound the same way round as the first.
+            var k = i * 6;
+            indices[k] = a;
+            indices[k + 1] = b;
+            indices[k + 2] = c;
+            indices[k + 3] = b;
+            indices[k + 4] = d;
+            indices[k + 5] = c;
+        }
+
+        return new Mesh($"{layout.Name} Wall Collider {face.Side}", vertices, indices);
+    }
+
     /// <summary>A ramp as a solid wedge: the slope in hazard bands, two sides and the drop at the lip.</summary>
     public static Mesh Ramp(TrackLayout layout, TrackRampPlacement ramp)
     {
