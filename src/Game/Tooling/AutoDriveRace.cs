@@ -50,6 +50,9 @@ internal static class AutoDriveRace
                 PreferencesStore.Current.SetInt(ProgressionDataManager.Node, node);
             }
 
+            // The node's race is seeded on its own, so its run does not hang on how many draws the
+            // first race happened to take.
+            Rng.Seed(seed);
             scenes.LoadSceneNow(RaceScene.BuildIndex);
             host.Step();
             return Race(host, node, seed, maxRaceSeconds);

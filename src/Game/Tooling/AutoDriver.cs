@@ -54,6 +54,19 @@ public sealed class AutoDriver : Behaviour
             return;
         }
 
+        // The tutorial race stops for its talks: a player taps through them, and so does the driver.
+        if (FtueManager.Instance is { IsWaitingForTap: true } ftue)
+        {
+            _input.Lift();
+            _sincePress += Time.UnscaledDeltaTime;
+            if (_sincePress >= PanelPressWait && Press(ftue.ClickableArea))
+            {
+                _sincePress = 0f;
+            }
+
+            return;
+        }
+
         if (GameManager.Instance?.HasRaceEnded == true)
         {
             _input.Lift();
