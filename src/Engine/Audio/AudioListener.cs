@@ -3,14 +3,22 @@ using System.Numerics;
 namespace Wreckway.Engine.Audio;
 
 /// <summary>
-/// Where the ears are: the camera in use sets this pose every frame, and placed sounds are attenuated and
+/// Where the current world's ears are: the camera in use sets this pose every frame, and placed sounds are attenuated and
 /// panned against it. Main thread only.
 /// </summary>
 public static class AudioListener
 {
-    public static Vector3 Position { get; private set; }
+    public static Vector3 Position
+    {
+        get => Runtime.Current.Settings.ListenerPosition;
+        private set => Runtime.Current.Settings.ListenerPosition = value;
+    }
 
-    public static Quaternion Rotation { get; private set; } = Quaternion.Identity;
+    public static Quaternion Rotation
+    {
+        get => Runtime.Current.Settings.ListenerRotation;
+        private set => Runtime.Current.Settings.ListenerRotation = value;
+    }
 
     /// <summary>The listener's right, where a pan of +1 points.</summary>
     public static Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);

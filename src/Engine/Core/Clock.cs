@@ -1,9 +1,13 @@
 namespace Wreckway.Engine;
 
-/// <summary>The device's wall clock in whole Unix seconds; tests swap in a <see cref="FakeClock"/>.</summary>
+/// <summary>The device's wall clock in whole Unix seconds, per world; tests swap in a <see cref="FakeClock"/>.</summary>
 public static class Clock
 {
-    public static IClockSource Source { get; set; } = new SystemClock();
+    public static IClockSource Source
+    {
+        get => Runtime.Current.Settings.ClockSource;
+        set => Runtime.Current.Settings.ClockSource = value;
+    }
 
     public static long UnixSeconds => Source.UnixSeconds;
 

@@ -1,22 +1,44 @@
 namespace Wreckway.Engine;
 
 /// <summary>
-/// The engine's log. Lines go to every registered sink; by default only the console.
-/// Safe to call from any thread (crash reports arrive from worker threads).
+/// The engine's log. Lines go to every sink registered in the current world; by default only the
+/// console. Safe to call from any thread (crash reports arrive from worker threads).
 /// </summary>
 public static class Log
 {
-    private static readonly object Gate = new();
-    private static ILogSink[] _sinks = [new ConsoleLogSink()];
+    private static LogState State => Runtime.Current.LogState;
 
     /// <summary>
     /// When true, console sinks write every line to standard error instead of only the errors (the
     /// host sets it when the log file cannot be opened, so the whole log still goes somewhere).
     /// </summary>
-    public static bool ConsoleToStandardError { get; set; }
+    public static bool ConsoleToStandardError
+    {
+        get => State.ConsoleToStandardError;
+        set => State.ConsoleToStandardError = value;
+    }
 
     /// <summary>Raised for every exception handed to <see cref="Exception"/>; the crash reporter listens here.</summary>
-    public static event Action<Exception>? ExceptionLogged;
+    public static event Action<Exception>? ExceptionLogged
+    {
+        add
+        {
+            var state = State;
+            lock (state.Gate)
+            {
+                state.ExceptionLogged += value;
+            }
+        }
+
+        remove
+        {
+            var state = State;
+            lock (state.Gate)
+            {
+                state.ExceptionLogged -= value;
+            }
+        }
+    }
 
     public static void Info(string message) => Write(LogLevel.Info, message);
 
@@ -27,12 +49,12 @@ public static class Log
     public static void Exception(Exception exception, string context)
     {
         Write(LogLevel.Error, $"{context}: {exception}");
-        ExceptionLogged?.Invoke(exception);
+        State.ExceptionLogged?.Invoke(exception);
     }
 
     public static void Write(LogLevel level, string message)
     {
-        var sinks = Volatile.Read(ref _sinks);
+        var sinks = Volatile.Read(ref State.Sinks);
         foreach (var sink in sinks)
         {
             try
@@ -48,26 +70,29 @@ public static class Log
 
     public static void AddSink(ILogSink sink)
     {
-        lock (Gate)
+        var state = State;
+        lock (state.Gate)
         {
-            _sinks = [.. _sinks, sink];
+            state.Sinks = [.. state.Sinks, sink];
         }
     }
 
     public static void RemoveSink(ILogSink sink)
     {
-        lock (Gate)
+        var state = State;
+        lock (state.Gate)
         {
-            _sinks = _sinks.Where(s => !ReferenceEquals(s, sink)).ToArray();
+            state.Sinks = state.Sinks.Where(s => !ReferenceEquals(s, sink)).ToArray();
         }
     }
 
     /// <summary>Drops every sink but the console one (or none, when <paramref name="keepConsole"/> is false).</summary>
     public static void ResetSinks(bool keepConsole = true)
     {
-        lock (Gate)
+        var state = State;
+        lock (state.Gate)
         {
-            foreach (var sink in _sinks)
+            foreach (var sink in state.Sinks)
             {
                 try
                 {
@@ -79,7 +104,7 @@ public static class Log
                 }
             }
 
-            _sinks = keepConsole ? [new ConsoleLogSink()] : [];
+            state.Sinks = keepConsole ? [new ConsoleLogSink()] : [];
         }
     }
 }

@@ -12,27 +12,37 @@ public static class MainThreadTaskExtensions
     {
         ArgumentNullException.ThrowIfNull(task);
         ArgumentNullException.ThrowIfNull(continuation);
-        MainThreadDispatcher.Register(Runtime.Current);
-        var generation = MainThreadDispatcher.Generation;
+        var world = Runtime.Current;
+        MainThreadDispatcher.Register(world);
+        var generation = MainThreadDispatcher.GenerationOf(world);
 
         var done = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         task.ContinueWith(
-            finished => MainThreadDispatcher.Post(() =>
+            finished =>
             {
-                // A throwing continuation is logged by the dispatcher like any frame callback.
-                try
-                {
-                    // Work finishing after its world shut down is dropped.
-                    if (MainThreadDispatcher.Generation == generation)
-                    {
-                        continuation(finished);
-                    }
-                }
-                finally
+                // Work finishing after its world shut down is dropped.
+                if (MainThreadDispatcher.GenerationOf(world) != generation)
                 {
                     done.TrySetResult();
+                    return;
                 }
-            }),
+
+                MainThreadDispatcher.Post(world, () =>
+                {
+                    // A throwing continuation is logged by the dispatcher like any frame callback.
+                    try
+                    {
+                        if (MainThreadDispatcher.GenerationOf(world) == generation)
+                        {
+                            continuation(finished);
+                        }
+                    }
+                    finally
+                    {
+                        done.TrySetResult();
+                    }
+                });
+            },
             CancellationToken.None,
             TaskContinuationOptions.None,
             TaskScheduler.Default);

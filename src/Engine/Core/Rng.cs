@@ -3,29 +3,23 @@ using System.Numerics;
 namespace Wreckway.Engine;
 
 /// <summary>
-/// The engine's random numbers. Seeded once per run (<c>--seed</c>), so a headless run repeats exactly.
+/// The current world's random numbers. Seeded once per run (<c>--seed</c>), so a headless run repeats exactly.
 /// Integer ranges exclude their maximum, float ranges include it.
 /// </summary>
 public static class Rng
 {
-    private static System.Random _random = new(Environment.TickCount);
+    public static int CurrentSeed => Runtime.Current.RandomState.Seed;
 
-    public static int CurrentSeed { get; private set; }
-
-    public static void Seed(int seed)
-    {
-        CurrentSeed = seed;
-        _random = new System.Random(seed);
-    }
+    public static void Seed(int seed) => Runtime.Current.RandomState.Reseed(seed);
 
     /// <summary>An integer in [min, maxExclusive); returns min when the range is empty.</summary>
-    public static int Range(int min, int maxExclusive) => maxExclusive <= min ? min : _random.Next(min, maxExclusive);
+    public static int Range(int min, int maxExclusive) => maxExclusive <= min ? min : Runtime.Current.RandomState.Random.Next(min, maxExclusive);
 
     /// <summary>A float in [min, max] (either order).</summary>
     public static float Range(float min, float max) => min + ((max - min) * Value);
 
     /// <summary>A float in [0, 1].</summary>
-    public static float Value => (float)(_random.Next(0, int.MaxValue) / (double)(int.MaxValue - 1));
+    public static float Value => (float)(Runtime.Current.RandomState.Random.Next(0, int.MaxValue) / (double)(int.MaxValue - 1));
 
     public static bool Chance(float probability) => Value < probability;
 

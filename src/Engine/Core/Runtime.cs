@@ -4,11 +4,24 @@ namespace Wreckway.Engine;
 
 /// <summary>
 /// The live world: every object, the lifecycle queues, the routines, the scenes and the engine
-/// systems, and the frame that drives them. One runtime is current at a time; a host creates it.
+/// systems, and the frame that drives them, with the world's own clocks, screen, saved-state store,
+/// random numbers, log sinks, singletons and telemetry behind the static facades (<see cref="Time"/>,
+/// <see cref="Screen"/>, <see cref="Log"/>, ...), so several worlds can live in one process without
+/// sharing state. The current world is the one a flow of work created (a host, <see cref="CreateNew"/>;
+/// work it starts on other threads finds it too); <see cref="Frame"/> and <see cref="Enter"/> make a
+/// world current on their thread for as long as they last.
 /// </summary>
 public sealed class Runtime : IDisposable
 {
-    private static Runtime? _current;
+    // The world of the frame (or scope) running on this thread: what the hot paths read.
+    [ThreadStatic]
+    private static Runtime? t_current;
+
+    // The world this flow of work created or was started from, outside any frame or scope. It flows
+    // into tasks and threads started from here. Set when a world is made, never per frame.
+    private static readonly AsyncLocal<Runtime?> Ambient = new();
+
+    private object?[] _slots = new object?[64];
 
     private readonly List<GameObject> _roots = new(256);
     private readonly List<GameObject> _deferredWake = [];
@@ -28,15 +41,116 @@ public sealed class Runtime : IDisposable
     }
 
     /// <summary>The runtime objects are created in; made on first use when no host made one.</summary>
-    public static Runtime Current => _current ??= new Runtime();
+    public static Runtime Current => t_current ?? Fallback();
 
-    /// <summary>Tears down the current runtime (if any) and makes a fresh one current, with fresh clocks.</summary>
+    /// <summary>Tears down the current runtime (if any) and makes a fresh one current, with fresh state.</summary>
     public static Runtime CreateNew()
     {
-        _current?.Dispose();
-        Time.Reset();
-        _current = new Runtime();
-        return _current;
+        var previous = t_current ?? Ambient.Value;
+        previous?.Dispose();
+        var runtime = new Runtime();
+        Ambient.Value = runtime;
+        if (t_current != null)
+        {
+            t_current = runtime;
+        }
+
+        return runtime;
+    }
+
+    /// <summary>Makes this runtime current on this thread until the scope ends; the one before comes back then.</summary>
+    public RuntimeScope Enter()
+    {
+        var previous = t_current;
+        t_current = this;
+        return new RuntimeScope(previous, false, null);
+    }
+
+    /// <summary>
+    /// Leaves no world current until the scope ends, so a second world can be created
+    /// (<see cref="CreateNew"/>, a host) without tearing down the first; the first is current again after.
+    /// </summary>
+    public static RuntimeScope Leave()
+    {
+        var scope = new RuntimeScope(t_current, true, Ambient.Value);
+        t_current = null;
+        Ambient.Value = null;
+        return scope;
+    }
+
+    internal static void Restore(Runtime? previous, bool ambient, Runtime? previousAmbient)
+    {
+        t_current = previous;
+        if (ambient)
+        {
+            Ambient.Value = previousAmbient;
+        }
+    }
+
+    /// <summary>
+    /// Outside a frame or scope: the world this flow of work made or was started from, else a fresh one
+    /// for this flow (found again through the flow, so work it starts shares it).
+    /// </summary>
+    private static Runtime Fallback()
+    {
+        if (Ambient.Value is { _disposed: false } ambient)
+        {
+            return ambient;
+        }
+
+        var runtime = new Runtime();
+        Ambient.Value = runtime;
+        return runtime;
+    }
+
+    /// <summary>Work posted for this world's thread (see <see cref="MainThreadDispatcher"/>); any thread may add.</summary>
+    internal System.Collections.Concurrent.ConcurrentQueue<Action> MainThreadQueue { get; } = new();
+
+    /// <summary>Goes up each time this world's dispatcher shuts down.</summary>
+    internal int DispatcherGeneration;
+
+    internal TimeState TimeState { get; } = new();
+
+    internal ScreenState ScreenState { get; } = new();
+
+    internal LogState LogState { get; } = new();
+
+    internal RandomState RandomState { get; } = new();
+
+    internal SettingsState Settings { get; } = new();
+
+    internal Telemetry.TelemetryState TelemetryState { get; } = new();
+
+    /// <summary>
+    /// This world's own instance of <typeparamref name="T"/>, made on first use: where code keeps state
+    /// that would otherwise be static, so that two worlds never share it.
+    /// </summary>
+    public T GetState<T>()
+        where T : class, new()
+    {
+        ref var slot = ref Slot(RuntimeSlot<T>.Index);
+        return slot as T ?? MakeState<T>(ref slot);
+    }
+
+    /// <summary>The object kept in the per-world slot <paramref name="index"/> (see <see cref="RuntimeSlot{T}"/>).</summary>
+    internal ref object? Slot(int index)
+    {
+        var slots = _slots;
+        if ((uint)index >= (uint)slots.Length)
+        {
+            Array.Resize(ref _slots, Math.Max(index + 1, slots.Length * 2));
+            slots = _slots;
+        }
+
+        return ref slots[index];
+    }
+
+    private static T MakeState<T>(ref object? slot)
+        where T : class, new()
+    {
+        var made = new T();
+        slot = made;
+        return made;
     }
 
     internal RoutineScheduler Routines { get; } = new();
@@ -102,16 +216,31 @@ public sealed class Runtime : IDisposable
     /// <summary>Runs one whole frame that took <paramref name="realSeconds"/> of real time.</summary>
     public void Frame(double realSeconds)
     {
-        var fixedSteps = Time.BeginFrame(realSeconds);
+        var previous = t_current;
+        t_current = this;
+        try
+        {
+            RunFrame(realSeconds);
+        }
+        finally
+        {
+            t_current = previous;
+        }
+    }
+
+    private void RunFrame(double realSeconds)
+    {
+        var time = TimeState;
+        var fixedSteps = time.BeginFrame(realSeconds);
 
         CallSystems(SystemPhase.PollInput);
 
         for (var step = 0; step < fixedSteps; step++)
         {
-            Time.InFixedStep = true;
+            time.InFixedStep = true;
             RunCallbacks(_fixedUpdaters, FrameCallback.FixedUpdate);
 
-            var dt = Time.FixedDeltaTime;
+            var dt = time.FixedDeltaTime;
 
             // By index: a system may join while the step runs (first use inside a physics callback).
             for (var s = 0; s < _systems.Count; s++)
@@ -127,8 +256,8 @@ public sealed class Runtime : IDisposable
                 }
             }
 
-            Time.AdvanceFixedTime();
-            Time.InFixedStep = false;
+            time.AdvanceFixedTime();
+            time.InFixedStep = false;
         }
 
         CallSystems(SystemPhase.DispatchEvents);
@@ -706,19 +835,24 @@ public sealed class Runtime : IDisposable
         }
 
         _disposed = true;
-        foreach (var root in _roots.ToArray())
+        var previous = t_current;
+        t_current = this;
+        try
         {
-            GameObject.Destroy(root);
+            foreach (var root in _roots.ToArray())
+            {
+                GameObject.Destroy(root);
+            }
+
+            ProcessDestroyQueue();
+            Routines.StopEverything();
+            CallSystems(SystemPhase.Shutdown);
+
+            _systems.Clear();
         }
-
-        ProcessDestroyQueue();
-        Routines.StopEverything();
-        CallSystems(SystemPhase.Shutdown);
-
-        _systems.Clear();
-        if (ReferenceEquals(_current, this))
+        finally
         {
-            _current = null;
+            t_current = ReferenceEquals(previous, this) ? null : previous;
         }
     }
 

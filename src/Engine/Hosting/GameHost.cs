@@ -7,6 +7,8 @@ namespace Wreckway.Engine.Hosting;
 /// <summary>
 /// Owns one run of the game: the runtime, the saved state, the log file and, when windowed, the
 /// native window. Headless hosts never touch Raylib; tests and benchmarks drive them frame by frame.
+/// The host's runtime is current on the thread that creates it (replacing the one there before) and
+/// for each frame it runs; a second headless host can live beside it (see <see cref="Runtime.Leave"/>).
 /// </summary>
 public sealed class GameHost : IDisposable
 {
@@ -160,6 +162,7 @@ public sealed class GameHost : IDisposable
     /// <summary>Runs frames until the game quits, the window closes, or the frame count or screenshot is reached.</summary>
     public int Run()
     {
+        using var world = Runtime.Enter();
         using var cancel = new CancelHandler(Runtime);
         var clock = Stopwatch.StartNew();
         var probe = StartupProbe.FromEnvironment();
@@ -210,6 +213,7 @@ public sealed class GameHost : IDisposable
     /// <summary>Runs <paramref name="frames"/> headless frames of the host's frame time.</summary>
     public void Step(int frames = 1)
     {
+        using var world = Runtime.Enter();
         for (var i = 0; i < frames && !Runtime.QuitRequested; i++)
         {
             Runtime.Frame(Options.HeadlessFrameSeconds);
@@ -222,6 +226,7 @@ public sealed class GameHost : IDisposable
     /// <summary>Runs frames until the condition holds; false when <paramref name="maxFrames"/> ran out first.</summary>
     public bool RunUntil(Func<bool> condition, int maxFrames)
     {
+        using var world = Runtime.Enter();
         for (var i = 0; i < maxFrames; i++)
         {
             if (condition())
@@ -244,6 +249,9 @@ public sealed class GameHost : IDisposable
 
         _disposed = true;
         Runtime.Dispose();
+
+        // What is left belongs to this host's world, which is no longer current anywhere.
+        using var world = Runtime.Enter();
         try
         {
             PreferencesStore.Current.Flush();

@@ -1,8 +1,8 @@
 namespace Wreckway.Engine;
 
 /// <summary>
-/// The engine's quality levels. Level 0 ("Performant") is the one the game runs at; the higher
-/// levels exist so that forcing level 0 means something.
+/// The engine's quality levels, per world. Level 0 ("Performant") is the one the game runs at; the
+/// higher levels exist so that forcing level 0 means something.
 /// </summary>
 public static class QualitySettings
 {
@@ -11,18 +11,23 @@ public static class QualitySettings
     /// <summary>The level a fresh run starts at, before the game forces its own.</summary>
     public const int DefaultLevel = 1;
 
-    public static int Level { get; private set; } = DefaultLevel;
+    public static int Level => Runtime.Current.Settings.QualityLevel;
 
     public static int GetQualityLevel() => Level;
 
     public static void SetQualityLevel(int level, bool applyExpensiveChanges = true)
     {
-        Level = Math.Clamp(level, 0, Names.Length - 1);
-        Changed?.Invoke(Level);
+        var settings = Runtime.Current.Settings;
+        settings.QualityLevel = Math.Clamp(level, 0, Names.Length - 1);
+        settings.QualityChanged?.Invoke(settings.QualityLevel);
     }
 
     /// <summary>Raised after the level changed; the renderer listens.</summary>
-    public static event Action<int>? Changed;
+    public static event Action<int>? Changed
+    {
+        add => Runtime.Current.Settings.QualityChanged += value;
+        remove => Runtime.Current.Settings.QualityChanged -= value;
+    }
 
-    internal static void Reset() => Level = DefaultLevel;
+    internal static void Reset() => Runtime.Current.Settings.QualityLevel = DefaultLevel;
 }

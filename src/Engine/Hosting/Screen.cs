@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Wreckway.Engine;
 
 /// <summary>
-/// The window and the letterboxed portrait area the game draws into. Game layouts work in the
+/// The current world's window and the letterboxed portrait area the game draws into. Game layouts work in the
 /// 1080×1920 reference space; <see cref="Viewport"/> is where that space sits in window pixels.
 /// </summary>
 public static class Screen
@@ -13,16 +13,18 @@ public static class Screen
     public const int DefaultWidth = 540;
     public const int DefaultHeight = 960;
 
-    /// <summary>Window width in pixels (the virtual size when headless).</summary>
-    public static int Width { get; private set; } = DefaultWidth;
+    private static ScreenState State => Runtime.Current.ScreenState;
 
-    public static int Height { get; private set; } = DefaultHeight;
+    /// <summary>Window width in pixels (the virtual size when headless).</summary>
+    public static int Width => State.Width;
+
+    public static int Height => State.Height;
 
     /// <summary>Window pixels per reference unit.</summary>
-    public static float Scale { get; private set; } = DefaultWidth / (float)ReferenceWidth;
+    public static float Scale => State.Scale;
 
     /// <summary>The reference area in window pixels, centred with bars on the long sides.</summary>
-    public static Rect Viewport { get; private set; } = new(0, 0, DefaultWidth, DefaultHeight);
+    public static Rect Viewport => State.Viewport;
 
     /// <summary>
     /// Width in pixels of the picture the game draws (the letterboxed reference area, not the
@@ -33,20 +35,18 @@ public static class Screen
     /// <summary>Height in pixels of the picture the game draws (see <see cref="PictureWidth"/>).</summary>
     public static int PictureHeight => (int)Viewport.Height;
 
-    public static void SetSize(int width, int height)
-    {
-        Width = Math.Max(1, width);
-        Height = Math.Max(1, height);
-        Scale = MathF.Min(Width / (float)ReferenceWidth, Height / (float)ReferenceHeight);
-        var w = ReferenceWidth * Scale;
-        var h = ReferenceHeight * Scale;
-        Viewport = new Rect(MathF.Floor((Width - w) / 2f), MathF.Floor((Height - h) / 2f), MathF.Round(w), MathF.Round(h));
-    }
+    public static void SetSize(int width, int height) => State.SetSize(width, height);
 
     /// <summary>Window pixels to reference units (may fall outside 0..1080 / 0..1920 in the bars).</summary>
-    public static Vector2 WindowToReference(Vector2 windowPoint) =>
-        new((windowPoint.X - Viewport.X) / Scale, (windowPoint.Y - Viewport.Y) / Scale);
+    public static Vector2 WindowToReference(Vector2 windowPoint)
+    {
+        var state = State;
+        return new((windowPoint.X - state.Viewport.X) / state.Scale, (windowPoint.Y - state.Viewport.Y) / state.Scale);
+    }
 
-    public static Vector2 ReferenceToWindow(Vector2 referencePoint) =>
-        new(Viewport.X + (referencePoint.X * Scale), Viewport.Y + (referencePoint.Y * Scale));
+    public static Vector2 ReferenceToWindow(Vector2 referencePoint)
+    {
+        var state = State;
+        return new(state.Viewport.X + (referencePoint.X * state.Scale), state.Viewport.Y + (referencePoint.Y * state.Scale));
+    }
 }

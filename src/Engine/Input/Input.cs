@@ -10,16 +10,29 @@ namespace Wreckway.Engine;
 /// </summary>
 public static class Input
 {
-    private static InputSystem? _system;
+    [ThreadStatic]
+    private static InputSystem? t_system;
 
     /// <summary>A finger touched down (the mouse button was pressed).</summary>
-    public static event Action<Finger>? OnFingerDown;
+    public static event Action<Finger>? OnFingerDown
+    {
+        add => System.FingerDown += value;
+        remove => System.FingerDown -= value;
+    }
 
     /// <summary>A finger that is down moved.</summary>
-    public static event Action<Finger>? OnFingerMove;
+    public static event Action<Finger>? OnFingerMove
+    {
+        add => System.FingerMove += value;
+        remove => System.FingerMove -= value;
+    }
 
     /// <summary>A finger was lifted; it is no longer in <see cref="Fingers"/>.</summary>
-    public static event Action<Finger>? OnFingerUp;
+    public static event Action<Finger>? OnFingerUp
+    {
+        add => System.FingerUp += value;
+        remove => System.FingerUp -= value;
+    }
 
     /// <summary>The fingers that are down, in the order they touched down.</summary>
     public static IReadOnlyList<Finger> Fingers => System.Fingers;
@@ -73,30 +86,31 @@ public static class Input
         get
         {
             var runtime = Runtime.Current;
-            var system = _system;
+            var system = t_system;
             if (system != null && ReferenceEquals(system.Runtime, runtime))
             {
                 return system;
             }
 
             UiSystems.Install(runtime);
-            _system = runtime.GetSystem<InputSystem>()!;
-            return _system;
+            system = runtime.GetSystem<InputSystem>()!;
+            t_system = system;
+            return system;
         }
     }
 
-    internal static void Raise(FingerEventKind kind, Finger finger)
+    internal static void Raise(InputSystem system, FingerEventKind kind, Finger finger)
     {
         switch (kind)
         {
             case FingerEventKind.Down:
-                OnFingerDown?.Invoke(finger);
+                system.FingerDown?.Invoke(finger);
                 break;
             case FingerEventKind.Move:
-                OnFingerMove?.Invoke(finger);
+                system.FingerMove?.Invoke(finger);
                 break;
             case FingerEventKind.Up:
-                OnFingerUp?.Invoke(finger);
+                system.FingerUp?.Invoke(finger);
                 break;
         }
     }
@@ -104,12 +118,13 @@ public static class Input
     /// <summary>The runtime that owned <paramref name="system"/> is gone: forget it and its listeners.</summary>
     internal static void ReleaseSystem(InputSystem system)
     {
-        if (ReferenceEquals(_system, system) || _system == null)
+        if (ReferenceEquals(t_system, system))
         {
-            _system = null;
-            OnFingerDown = null;
-            OnFingerMove = null;
-            OnFingerUp = null;
+            t_system = null;
         }
+
+        system.FingerDown = null;
+        system.FingerMove = null;
+        system.FingerUp = null;
     }
 }

@@ -9,6 +9,10 @@ namespace Wreckway.Engine;
 internal sealed class InputSystem : EngineSystem
 {
     private readonly InputSnapshot _snapshot = new();
+
+    internal Action<Finger>? FingerDown;
+    internal Action<Finger>? FingerMove;
+    internal Action<Finger>? FingerUp;
     private readonly bool[] _keys = new bool[InputSnapshot.KeyCount];
     private readonly bool[] _previousKeys = new bool[InputSnapshot.KeyCount];
     private readonly List<Finger> _fingers = new(16);
@@ -229,7 +233,7 @@ internal sealed class InputSystem : EngineSystem
         {
             try
             {
-                Input.Raise(kind, finger);
+                Input.Raise(this, kind, finger);
             }
             catch (Exception e)
             {

@@ -15,15 +15,13 @@ namespace Wreckway.Engine.Rendering;
 public sealed class ParticleSystem : Behaviour
 {
     private const float Gravity = 9.81f;
-    private static uint _seedCounter;
-
     private Particle[] _particles = [];
     private int _count;
     private bool _playing;
     private bool _emitting;
     private float _cycleTime;
     private float _rateCarry;
-    private ParticleRandom _random = new(0x2545F491u * ++_seedCounter);
+    private ParticleRandom _random = new(0x2545F491u * ++Runtime.Current.Settings.ParticleSeeds);
 
     public ParticleSettings Settings { get; set; } = new();
 

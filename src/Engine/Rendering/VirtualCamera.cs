@@ -14,8 +14,6 @@ public sealed class VirtualCamera : Behaviour
 {
     // ln(100): a damping time is the time to close 99% of a gap.
     private const float DampingRate = 4.6051702f;
-    private static int _activationCounter;
-
     private bool _snap = true;
 
     /// <summary>The target whose frame the offset is in; none leaves the position to the object.</summary>
@@ -90,7 +88,7 @@ public sealed class VirtualCamera : Behaviour
 
     protected override void OnEnable()
     {
-        ActivationSequence = ++_activationCounter;
+        ActivationSequence = ++Runtime.Current.Settings.CameraActivations;
         _snap = true;
         CameraRigSystem.For(GameObject.Runtime).AddVirtualCamera(this);
     }

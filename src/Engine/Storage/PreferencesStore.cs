@@ -8,8 +8,12 @@ namespace Wreckway.Engine.Storage;
 /// </summary>
 public abstract class PreferencesStore
 {
-    /// <summary>The store the game reads and writes; the host puts the file-backed one here.</summary>
-    public static PreferencesStore Current { get; set; } = new InMemoryPreferencesStore();
+    /// <summary>The store the current world reads and writes; the host puts the file-backed one here.</summary>
+    public static PreferencesStore Current
+    {
+        get => Runtime.Current.Settings.Preferences;
+        set => Runtime.Current.Settings.Preferences = value;
+    }
 
     public abstract int GetInt(string key, int defaultValue = 0);
 

@@ -16,8 +16,6 @@ public sealed class AnalyticsClient
     /// <summary>Events kept in memory (sent and waiting); older ones are dropped from memory only.</summary>
     public const int MemoryCapacity = 1000;
 
-    private static readonly object InstanceGate = new();
-    private static AnalyticsClient? _instance;
 
     private readonly object _gate = new();
     private readonly JsonLinesFile _file = new(FileName);
@@ -34,9 +32,10 @@ public sealed class AnalyticsClient
     {
         get
         {
-            lock (InstanceGate)
+            var state = Runtime.Current.TelemetryState;
+            lock (state.Gate)
             {
-                return _instance ??= new AnalyticsClient();
+                return state.Analytics ??= new AnalyticsClient();
             }
         }
     }
@@ -78,10 +77,11 @@ public sealed class AnalyticsClient
     /// <summary>Drops the client (tests); the next <see cref="Instance"/> is a fresh one.</summary>
     public static void ResetInstance()
     {
-        lock (InstanceGate)
+        var state = Runtime.Current.TelemetryState;
+        lock (state.Gate)
         {
-            _instance?.Detach();
-            _instance = null;
+            state.Analytics?.Detach();
+            state.Analytics = null;
         }
     }
 

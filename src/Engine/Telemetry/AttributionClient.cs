@@ -9,8 +9,6 @@ public sealed class AttributionClient
     public const string FileName = "attribution.jsonl";
     public const int MemoryCapacity = 1000;
 
-    private static readonly object InstanceGate = new();
-    private static AttributionClient? _instance;
 
     private readonly object _gate = new();
     private readonly JsonLinesFile _file = new(FileName);
@@ -24,9 +22,10 @@ public sealed class AttributionClient
     {
         get
         {
-            lock (InstanceGate)
+            var state = Runtime.Current.TelemetryState;
+            lock (state.Gate)
             {
-                return _instance ??= new AttributionClient();
+                return state.Attribution ??= new AttributionClient();
             }
         }
     }
@@ -44,9 +43,10 @@ public sealed class AttributionClient
 
     public static void ResetInstance()
     {
-        lock (InstanceGate)
+        var state = Runtime.Current.TelemetryState;
+        lock (state.Gate)
         {
-            _instance = null;
+            state.Attribution = null;
         }
     }
 

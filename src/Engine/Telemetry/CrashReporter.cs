@@ -18,10 +18,9 @@ public sealed class CrashReporter
     public const string UnhandledSource = "unhandled";
     public const string UnobservedTaskSource = "unobserved task";
 
-    private static readonly object InstanceGate = new();
-    private static CrashReporter? _instance;
 
     private readonly object _gate = new();
+    private readonly Runtime _world = Runtime.Current;
     private readonly List<CrashReport> _reports = [];
     private bool _reportAsFatal;
     private bool _capLogged;
@@ -35,9 +34,10 @@ public sealed class CrashReporter
     {
         get
         {
-            lock (InstanceGate)
+            var state = Runtime.Current.TelemetryState;
+            lock (state.Gate)
             {
-                return _instance ??= new CrashReporter();
+                return state.Crashes ??= new CrashReporter();
             }
         }
     }
@@ -63,6 +63,7 @@ public sealed class CrashReporter
                 _reportAsFatal = value;
                 if (value)
                 {
+                    using var scope = _world.Enter();
                     Log.ExceptionLogged += OnExceptionLogged;
                     AppDomain.CurrentDomain.UnhandledException += OnUnhandledException;
                     TaskScheduler.UnobservedTaskException += OnUnobservedTaskException;
@@ -89,10 +90,11 @@ public sealed class CrashReporter
 
     public static void ResetInstance()
     {
-        lock (InstanceGate)
+        var state = Runtime.Current.TelemetryState;
+        lock (state.Gate)
         {
-            _instance?.Unsubscribe();
-            _instance = null;
+            state.Crashes?.Unsubscribe();
+            state.Crashes = null;
         }
     }
 
@@ -100,13 +102,21 @@ public sealed class CrashReporter
     public Task<DependencyStatus> CheckAndFixDependenciesAsync()
     {
         var check = DependencyCheck;
-        return Task.Run(check);
+        var world = _world;
+        return Task.Run(() =>
+        {
+            using var scope = world.Enter();
+            return check();
+        });
     }
 
     /// <summary>Records one uncaught exception; safe from any thread.</summary>
     public void Report(Exception exception, string source)
     {
         ArgumentNullException.ThrowIfNull(exception);
+
+        // Other threads report too: stamps, files and log lines are this reporter's world's.
+        using var scope = _world.Enter();
         string? path;
         CrashReport report;
         lock (_gate)
@@ -225,6 +235,7 @@ public sealed class CrashReporter
 
     private void Unsubscribe()
     {
+        using var scope = _world.Enter();
         Log.ExceptionLogged -= OnExceptionLogged;
         AppDomain.CurrentDomain.UnhandledException -= OnUnhandledException;
         TaskScheduler.UnobservedTaskException -= OnUnobservedTaskException;

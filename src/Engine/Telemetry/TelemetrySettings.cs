@@ -13,20 +13,19 @@ public static class TelemetrySettings
     public const string FileName = "telemetry.json";
     public const string EnvironmentPrefix = "WRECKWAY_";
 
-    private static readonly object Gate = new();
-    private static string? _dataFolder;
-    private static Dictionary<string, string>? _fileValues;
+    private static TelemetryState State => Runtime.Current.TelemetryState;
 
-    /// <summary>The folder the host keeps the game's data in; null writes nothing.</summary>
+    /// <summary>The folder the current world's host keeps the game's data in; null writes nothing.</summary>
     public static string? DataFolder
     {
-        get => _dataFolder;
+        get => State.DataFolder;
         set
         {
-            lock (Gate)
+            var state = State;
+            lock (state.Gate)
             {
-                _dataFolder = string.IsNullOrWhiteSpace(value) ? null : value;
-                _fileValues = null;
+                state.DataFolder = string.IsNullOrWhiteSpace(value) ? null : value;
+                state.FileValues = null;
             }
         }
     }
@@ -41,17 +40,18 @@ public static class TelemetrySettings
             return fromEnvironment.Trim();
         }
 
-        lock (Gate)
+        var state = State;
+        lock (state.Gate)
         {
-            _fileValues ??= ReadFile();
-            return _fileValues.TryGetValue(name, out var value) ? value : null;
+            state.FileValues ??= ReadFile();
+            return state.FileValues.TryGetValue(name, out var value) ? value : null;
         }
     }
 
     /// <summary>The full path of a file in the data folder, or null when there is none.</summary>
     internal static string? PathOf(string relativePath)
     {
-        var folder = _dataFolder;
+        var folder = State.DataFolder;
         return folder == null ? null : Path.Combine(folder, relativePath);
     }
 

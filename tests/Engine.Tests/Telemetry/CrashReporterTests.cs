@@ -3,7 +3,6 @@ using Wreckway.Engine.Telemetry;
 
 namespace Wreckway.Engine.Tests.Telemetry;
 
-[Collection("Engine")]
 public sealed class CrashReporterTests
 {
     [Fact]
@@ -67,20 +66,22 @@ public sealed class CrashReporterTests
     public async Task The_dependency_check_runs_off_the_main_thread_and_finds_a_writable_data_folder()
     {
         using var world = new TelemetryWorld(withDataFolder: true);
-        var callerThread = Environment.CurrentManagedThreadId;
-        var checkThread = -1;
+        using var gate = new ManualResetEventSlim();
         var reporter = CrashReporter.Instance;
         var defaultCheck = reporter.DependencyCheck;
         reporter.DependencyCheck = () =>
         {
-            checkThread = Environment.CurrentManagedThreadId;
+            // Held until the caller has its thread back: run on the caller's thread, this would never end in time.
+            gate.Wait(TimeSpan.FromSeconds(10));
             return defaultCheck();
         };
 
-        var status = await reporter.CheckAndFixDependenciesAsync();
+        var pending = reporter.CheckAndFixDependenciesAsync();
+        Assert.False(pending.IsCompleted);
+        gate.Set();
+        var status = await pending;
 
         Assert.Equal(DependencyStatus.Available, status);
-        Assert.NotEqual(callerThread, checkThread);
         Assert.True(Directory.Exists(world.PathOf(CrashReporter.FolderName)));
     }
 

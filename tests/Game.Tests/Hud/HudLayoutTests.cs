@@ -14,7 +14,7 @@ namespace Wreckway.Game.Tests.Hud;
 /// The race HUD in windows of several sizes, headless: the steering wheel sized from the picture the
 /// game draws, and the wheel, speedometer, countdown and the bars over the player's car kept apart.
 /// </summary>
-[Collection("Engine")]
+[Collection("Race")]
 public sealed class HudLayoutTests
 {
     [Theory]
@@ -25,8 +25,8 @@ public sealed class HudLayoutTests
     [InlineData(2160, 3840, 1080f)]
     public void The_wheel_is_as_wide_as_the_picture_in_pixels_up_to_1080(int width, int height, float side)
     {
-        using var window = new WindowSize(width, height);
         using var world = new RaceWorld(controls: CarControls.Touch);
+        using var window = new WindowSize(width, height);
         world.Start();
         var wheel = RectTransform.Of(world.Ui.SteeringWheelVisuals!.GameObject);
         Assert.Equal(new Vector2(side, side), wheel.Size);
@@ -38,8 +38,8 @@ public sealed class HudLayoutTests
     [InlineData(1080, 1920)]
     public void The_wheel_covers_neither_the_speedometer_nor_the_countdown_nor_the_bars_and_the_countdown_misses_the_bars(int width, int height)
     {
-        using var window = new WindowSize(width, height);
         using var world = new RaceWorld(controls: CarControls.Touch, shippedTrack: "Harbor Run");
+        using var window = new WindowSize(width, height);
         world.Levels = DataAssetLoader.LoadLevels();
         world.Start(1);
         var ui = world.Ui;
@@ -127,7 +127,7 @@ public sealed class HudLayoutTests
         return bars;
     }
 
-    /// <summary>The window's size for the test, back to the default after.</summary>
+    /// <summary>The window's size for the test (set in the world made before it), back to the default after.</summary>
     private sealed class WindowSize : IDisposable
     {
         public WindowSize(int width, int height) => Screen.SetSize(width, height);

@@ -31,8 +31,17 @@ public sealed class ProgressionWorld : IDisposable
     /// <summary>Ends every object and starts a new world on the same store and clock, as the next app start would.</summary>
     public void RestartApp()
     {
+        // Each world has its own settings: the next start is made on the same ones, as its host would.
+        var backupFolder = EquipmentDataManager.BackupFolder;
+        var dataFolder = DataAssetLoader.Folder;
         Runtime.Dispose();
         Runtime = Runtime.CreateNew();
+        PreferencesStore.Current = Store;
+        Wreckway.Engine.Clock.Source = Clock;
+        Wreckway.Engine.Log.AddSink(Log);
+        Rng.Seed(20260101);
+        EquipmentDataManager.BackupFolder = backupFolder;
+        DataAssetLoader.Folder = dataFolder;
     }
 
     /// <summary>A component on an object of its own, awake when this returns.</summary>

@@ -1,13 +1,19 @@
+using System.Runtime.CompilerServices;
+
 namespace Wreckway.Engine;
 
 /// <summary>
 /// Keep-the-first-copy singleton: the first instance to wake becomes <see cref="Instance"/> and is kept
 /// across scene loads; a later copy removes itself (its object or only its component) and does nothing else.
+/// Each world has its own.
 /// </summary>
 public abstract class PersistentSingleton<T> : Behaviour
     where T : PersistentSingleton<T>
 {
-    public static T? Instance { get; private set; }
+    public static T? Instance => Unsafe.As<T?>(Runtime.Current.Slot(RuntimeSlot<T>.Index));
+
+    /// <summary>The instance slot of the world this copy lives in.</summary>
+    private ref object? OwnSlot => ref GameObject.Runtime.Slot(RuntimeSlot<T>.Index);
 
     /// <summary>True for a later copy that removed itself.</summary>
     public bool IsDuplicate { get; private set; }
@@ -16,7 +22,7 @@ public abstract class PersistentSingleton<T> : Behaviour
 
     protected sealed override void Awake()
     {
-        if (Instance != null && !ReferenceEquals(Instance, this) && Instance.IsAlive)
+        if (OwnSlot is T instance && !ReferenceEquals(instance, this) && instance.IsAlive)
         {
             IsDuplicate = true;
             if (DuplicateRemoval == DuplicateRemoval.DestroyObject)
@@ -31,17 +37,17 @@ public abstract class PersistentSingleton<T> : Behaviour
             return;
         }
 
-        Instance = (T)this;
+        OwnSlot = this;
         GameObject.DontDestroyOnLoad(GameObject);
         OnInstanceAwake();
     }
 
     protected sealed override void OnDestroy()
     {
-        if (ReferenceEquals(Instance, this))
+        if (ReferenceEquals(OwnSlot, this))
         {
             OnInstanceDestroy();
-            Instance = null;
+            OwnSlot = null;
         }
     }
 

@@ -5,16 +5,15 @@ namespace Wreckway.Engine.UI;
 /// <summary>
 /// Breaks rich characters into lines (at spaces when wrapping, always at newlines), aligns them in
 /// the rectangle and places one quad per visible glyph, all in reference units from the
-/// rectangle's top-left. Lines of mixed sizes share one baseline. Runs on the main thread only.
+/// rectangle's top-left. Lines of mixed sizes share one baseline. Runs on a world's thread.
 /// </summary>
 internal static class TextLayout
 {
-    private static float[] _advances = new float[64];
-    private static float[] _sizes = new float[64];
-    private static FontFace[] _faces = new FontFace[64];
-    private static int[] _lineStarts = new int[8];
-    private static int[] _lineEnds = new int[8];
-    private static float[] _lineWidths = new float[8];
+    // Scratch space, one set per thread: worlds on other threads lay out text of their own.
+    [ThreadStatic]
+    private static Scratch? t_scratch;
+
+    private static Scratch Work => t_scratch ??= new Scratch();
 
     public static void Layout(
         ReadOnlySpan<RichChar> chars,
@@ -26,9 +25,9 @@ internal static class TextLayout
         bool emitGlyphs = true)
     {
         var n = chars.Length;
-        EnsureCapacity(ref _advances, n);
-        EnsureCapacity(ref _sizes, n);
-        EnsureCapacity(ref _faces, n);
+        EnsureCapacity(ref Work.Advances, n);
+        EnsureCapacity(ref Work.Sizes, n);
+        EnsureCapacity(ref Work.Faces, n);
 
         Measure(chars, settings);
         lineCount = BreakLines(chars, settings);
@@ -40,7 +39,7 @@ internal static class TextLayout
         {
             LineMetrics(line, settings.Size, out var lineSize, out _);
             totalHeight += lineSize * lineSpacing;
-            maxWidth = MathF.Max(maxWidth, _lineWidths[line]);
+            maxWidth = MathF.Max(maxWidth, Work.LineWidths[line]);
         }
 
         contentSize = new Vector2(maxWidth, totalHeight);
@@ -57,15 +56,15 @@ internal static class TextLayout
             LineMetrics(line, settings.Size, out var lineSize, out var ascent);
             var lineHeight = lineSize * lineSpacing;
             var baseline = y + ((lineHeight - lineSize) / 2f) + ascent;
-            var x = (settings.Width - _lineWidths[line]) * hFactor;
-            for (var i = _lineStarts[line]; i < _lineEnds[line]; i++)
+            var x = (settings.Width - Work.LineWidths[line]) * hFactor;
+            for (var i = Work.LineStarts[line]; i < Work.LineEnds[line]; i++)
             {
-                var face = _faces[i];
+                var face = Work.Faces[i];
                 var c = chars[i];
                 var g = face.Get(c.Codepoint);
                 if (g.Width > 0f && g.Height > 0f && c.Codepoint > ' ')
                 {
-                    var k = _sizes[i] / face.PixelSize;
+                    var k = Work.Sizes[i] / face.PixelSize;
                     var pad = face.Padding;
                     var box = new Rect(
                         x + ((g.OffsetX - pad) * k),
@@ -88,7 +87,7 @@ internal static class TextLayout
                     glyphs[glyphCount++] = new LaidGlyph(box, native, uv, face.TextureId, c.Color, c.HasColor);
                 }
 
-                x += _advances[i];
+                x += Work.Advances[i];
             }
 
             y += lineHeight;
@@ -112,9 +111,9 @@ internal static class TextLayout
                 faceSize = size;
             }
 
-            _faces[i] = face;
-            _sizes[i] = size;
-            _advances[i] = c.Codepoint == '\n' ? 0f : face.Get(c.Codepoint).Advance * (size / face.PixelSize);
+            Work.Faces[i] = face;
+            Work.Sizes[i] = size;
+            Work.Advances[i] = c.Codepoint == '\n' ? 0f : face.Get(c.Codepoint).Advance * (size / face.PixelSize);
         }
     }
 
@@ -138,7 +137,7 @@ internal static class TextLayout
                 continue;
             }
 
-            if (wrap && codepoint != ' ' && i > start && width + _advances[i] > settings.Width)
+            if (wrap && codepoint != ' ' && i > start && width + Work.Advances[i] > settings.Width)
             {
                 if (lastSpace >= start)
                 {
@@ -147,7 +146,7 @@ internal static class TextLayout
                     width = 0f;
                     for (var j = start; j < i; j++)
                     {
-                        width += _advances[j];
+                        width += Work.Advances[j];
                     }
                 }
                 else
@@ -166,7 +165,7 @@ internal static class TextLayout
                 widthAtSpace = width;
             }
 
-            width += _advances[i];
+            width += Work.Advances[i];
         }
 
         AddLine(ref lines, start, chars.Length, width);
@@ -175,12 +174,12 @@ internal static class TextLayout
 
     private static void AddLine(ref int lines, int start, int end, float width)
     {
-        EnsureCapacity(ref _lineStarts, lines + 1);
-        EnsureCapacity(ref _lineEnds, lines + 1);
-        EnsureCapacity(ref _lineWidths, lines + 1);
-        _lineStarts[lines] = start;
-        _lineEnds[lines] = end;
-        _lineWidths[lines] = width;
+        EnsureCapacity(ref Work.LineStarts, lines + 1);
+        EnsureCapacity(ref Work.LineEnds, lines + 1);
+        EnsureCapacity(ref Work.LineWidths, lines + 1);
+        Work.LineStarts[lines] = start;
+        Work.LineEnds[lines] = end;
+        Work.LineWidths[lines] = width;
         lines++;
     }
 
@@ -188,10 +187,10 @@ internal static class TextLayout
     {
         size = 0f;
         ascent = 0f;
-        for (var i = _lineStarts[line]; i < _lineEnds[line]; i++)
+        for (var i = Work.LineStarts[line]; i < Work.LineEnds[line]; i++)
         {
-            size = MathF.Max(size, _sizes[i]);
-            ascent = MathF.Max(ascent, _faces[i].Ascent * (_sizes[i] / _faces[i].PixelSize));
+            size = MathF.Max(size, Work.Sizes[i]);
+            ascent = MathF.Max(ascent, Work.Faces[i].Ascent * (Work.Sizes[i] / Work.Faces[i].PixelSize));
         }
 
         if (size <= 0f)
@@ -207,5 +206,15 @@ internal static class TextLayout
         {
             Array.Resize(ref array, Math.Max(needed, array.Length * 2));
         }
+    }
+
+    private sealed class Scratch
+    {
+        public float[] Advances = new float[64];
+        public float[] Sizes = new float[64];
+        public FontFace[] Faces = new FontFace[64];
+        public int[] LineStarts = new int[8];
+        public int[] LineEnds = new int[8];
+        public float[] LineWidths = new float[8];
     }
 }

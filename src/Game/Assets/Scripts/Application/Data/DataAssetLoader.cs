@@ -4,6 +4,7 @@ using Application.Data.Equipment;
 using Application.Data.Progression;
 using Application.Data.Talent;
 using Game;
+using Wreckway.Engine;
 
 namespace Application.Data;
 
@@ -29,44 +30,42 @@ public static class DataAssetLoader
         UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
     };
 
-    private static string _folder = DefaultFolder;
-    private static EquipmentPieceData[]? _equipmentCatalogue;
-    private static TalentsData? _talents;
-    private static EnergySettings? _energy;
-    private static LevelData[]? _levels;
-    private static CarsTuning? _cars;
-    private static RubberBandingProfiles? _rubberBanding;
-    private static EquipmentPieceData? _tutorialPiece;
+    // The shipped data is the same for every world, so it is read once for the process.
+    private static readonly Loaded Shipped = new(DefaultFolder);
 
     /// <summary>The data folder next to the game's binaries.</summary>
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "Assets", "Data");
 
-    /// <summary>Where the files are read from; setting it drops whatever was loaded from the old folder.</summary>
+    /// <summary>
+    /// Where the current world's files are read from; setting it drops whatever was loaded from the old
+    /// folder. Each world has its own; the shipped folder's data is shared.
+    /// </summary>
     public static string Folder
     {
-        get => _folder;
+        get => Data.Folder;
         set
         {
             ArgumentException.ThrowIfNullOrEmpty(value);
-            _folder = value;
-            ClearCache();
+            Runtime.Current.GetState<Choice>().Data = value == DefaultFolder ? null : new Loaded(value);
         }
     }
 
-    public static EquipmentPieceData[] EquipmentCatalogue => _equipmentCatalogue ??= LoadEquipmentCatalogue();
+    public static EquipmentPieceData[] EquipmentCatalogue => Data.EquipmentCatalogue;
 
-    public static TalentsData Talents => _talents ??= LoadTalents();
+    public static TalentsData Talents => Data.Talents;
 
-    public static EnergySettings Energy => _energy ??= LoadEnergySettings();
+    public static EnergySettings Energy => Data.Energy;
 
-    public static LevelData[] Levels => _levels ??= LoadLevels();
+    public static LevelData[] Levels => Data.Levels;
 
-    public static CarsTuning Cars => _cars ??= LoadCars();
+    public static CarsTuning Cars => Data.Cars;
 
-    public static RubberBandingProfiles RubberBanding => _rubberBanding ??= LoadRubberBanding();
+    public static RubberBandingProfiles RubberBanding => Data.RubberBanding;
 
     /// <summary>The catalogue entry of the piece the tutorial gives.</summary>
-    public static EquipmentPieceData TutorialPiece => _tutorialPiece ??= LoadTutorialPiece(EquipmentCatalogue);
+    public static EquipmentPieceData TutorialPiece => Data.TutorialPiece;
+
+    private static Loaded Data => Runtime.Current.GetState<Choice>().Data ?? Shipped;
 
     /// <summary>Loads every file now, so a fault shows at start-up rather than when a screen first needs it.</summary>
     public static void LoadAll()
@@ -80,20 +79,23 @@ public static class DataAssetLoader
         _ = TutorialPiece;
     }
 
+    /// <summary>Drops what the current world loaded, so the next use reads the files again.</summary>
     public static void ClearCache()
     {
-        _equipmentCatalogue = null;
-        _talents = null;
-        _energy = null;
-        _levels = null;
-        _cars = null;
-        _rubberBanding = null;
-        _tutorialPiece = null;
+        var choice = Runtime.Current.GetState<Choice>();
+        if (choice.Data != null)
+        {
+            choice.Data = new Loaded(choice.Data.Folder);
+        }
+        else
+        {
+            Shipped.Clear();
+        }
     }
 
     public static EquipmentBoostData[] LoadEquipmentTraits()
     {
-        var traits = Read<EquipmentBoostData[]>(EquipmentTraitsFile);
+        var traits = Read<EquipmentBoostData[]>(Folder, EquipmentTraitsFile);
         EquipmentDataValidator.ValidateTraits(traits, new DataAssetCheck(EquipmentTraitsFile));
         return traits;
     }
@@ -102,34 +104,34 @@ public static class DataAssetLoader
     public static EquipmentPieceData[] LoadEquipmentCatalogue()
     {
         var traits = LoadEquipmentTraits();
-        var pieces = Read<EquipmentPieceData[]>(EquipmentCatalogueFile);
+        var pieces = Read<EquipmentPieceData[]>(Folder, EquipmentCatalogueFile);
         return EquipmentDataValidator.ValidateCatalogue(pieces, traits, new DataAssetCheck(EquipmentCatalogueFile));
     }
 
     public static TalentsData LoadTalents()
     {
-        var talents = Read<TalentsData>(TalentsFile);
+        var talents = Read<TalentsData>(Folder, TalentsFile);
         TalentsDataValidator.Validate(talents, new DataAssetCheck(TalentsFile));
         return talents;
     }
 
     public static EnergySettings LoadEnergySettings()
     {
-        var energy = Read<EnergySettings>(EnergyFile);
+        var energy = Read<EnergySettings>(Folder, EnergyFile);
         EnergySettingsValidator.Validate(energy, new DataAssetCheck(EnergyFile));
         return energy;
     }
 
     public static LevelData[] LoadLevels()
     {
-        var levels = Read<LevelData[]>(LevelsFile);
+        var levels = Read<LevelData[]>(Folder, LevelsFile);
         LevelDataValidator.Validate(levels, new DataAssetCheck(LevelsFile));
         return levels;
     }
 
     public static CarsTuning LoadCars()
     {
-        var cars = Read<CarsTuning>(CarsFile);
+        var cars = Read<CarsTuning>(Folder, CarsFile);
         CarsTuningValidator.Validate(cars, new DataAssetCheck(CarsFile));
         return cars;
     }
@@ -137,7 +139,7 @@ public static class DataAssetLoader
     /// <summary>Read afresh on every call, so each race's profiles keep their own once-only fault log.</summary>
     public static RubberBandingProfiles LoadRubberBanding()
     {
-        var profiles = Read<RubberBandingProfiles>(RubberBandingFile);
+        var profiles = Read<RubberBandingProfiles>(Folder, RubberBandingFile);
         RubberBandingProfilesValidator.Validate(profiles, new DataAssetCheck(RubberBandingFile));
         return profiles;
     }
@@ -148,7 +150,7 @@ public static class DataAssetLoader
     /// </summary>
     public static EquipmentPieceData LoadTutorialPiece(EquipmentPieceData[] catalogue)
     {
-        var tutorial = Read<TutorialData>(TutorialFile);
+        var tutorial = Read<TutorialData>(Folder, TutorialFile);
         var check = new DataAssetCheck(TutorialFile);
         var piece = Array.Find(catalogue, entry => entry.Id == tutorial.EquipmentPieceId);
         check.That(piece != null, nameof(TutorialData.EquipmentPieceId), DataAssetCheck.Invariant($"{tutorial.EquipmentPieceId} is not the Id of any piece in '{EquipmentCatalogueFile}'"));
@@ -156,11 +158,11 @@ public static class DataAssetLoader
         return piece;
     }
 
-    private static T Read<T>(string fileName)
+    private static T Read<T>(string folder, string fileName)
         where T : class
     {
         var check = new DataAssetCheck(fileName);
-        var path = Path.Combine(_folder, fileName);
+        var path = Path.Combine(folder, fileName);
         string text;
         try
         {
@@ -168,7 +170,7 @@ public static class DataAssetLoader
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new InvalidDataException($"Designer data '{fileName}' could not be read from '{_folder}': {e.Message}", e);
+            throw new InvalidDataException($"Designer data '{fileName}' could not be read from '{folder}': {e.Message}", e);
         }
 
         T? value;
@@ -193,5 +195,68 @@ public static class DataAssetLoader
         }
 
         return jsonPath.StartsWith("$.", StringComparison.Ordinal) ? jsonPath[2..] : jsonPath.TrimStart('$');
+    }
+
+    /// <summary>Which folder the world reads; null for the shipped one.</summary>
+    private sealed class Choice
+    {
+        public Loaded? Data { get; set; }
+    }
+
+    /// <summary>What was read from one folder, each file on first use; safe to share between threads.</summary>
+    private sealed class Loaded(string folder)
+    {
+        private readonly Lock _gate = new();
+        private EquipmentPieceData[]? _equipmentCatalogue;
+        private TalentsData? _talents;
+        private EnergySettings? _energy;
+        private LevelData[]? _levels;
+        private CarsTuning? _cars;
+        private RubberBandingProfiles? _rubberBanding;
+        private EquipmentPieceData? _tutorialPiece;
+
+        public string Folder { get; } = folder;
+
+        public EquipmentPieceData[] EquipmentCatalogue => Once(ref _equipmentCatalogue, LoadEquipmentCatalogue);
+
+        public TalentsData Talents => Once(ref _talents, LoadTalents);
+
+        public EnergySettings Energy => Once(ref _energy, LoadEnergySettings);
+
+        public LevelData[] Levels => Once(ref _levels, LoadLevels);
+
+        public CarsTuning Cars => Once(ref _cars, LoadCars);
+
+        public RubberBandingProfiles RubberBanding => Once(ref _rubberBanding, LoadRubberBanding);
+
+        public EquipmentPieceData TutorialPiece => Once(ref _tutorialPiece, () => LoadTutorialPiece(EquipmentCatalogue));
+
+        public void Clear()
+        {
+            lock (_gate)
+            {
+                _equipmentCatalogue = null;
+                _talents = null;
+                _energy = null;
+                _levels = null;
+                _cars = null;
+                _rubberBanding = null;
+                _tutorialPiece = null;
+            }
+        }
+
+        private T Once<T>(ref T? field, Func<T> load)
+            where T : class
+        {
+            if (Volatile.Read(ref field) is { } loaded)
+            {
+                return loaded;
+            }
+
+            lock (_gate)
+            {
+                return field ??= load();
+            }
+        }
     }
 }

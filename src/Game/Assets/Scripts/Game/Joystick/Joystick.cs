@@ -30,7 +30,12 @@ public sealed class Joystick : Behaviour
         _onFingerMove = HandleFingerMove;
     }
 
-    public static Joystick? Instance { get; private set; }
+    /// <summary>The current world's joystick.</summary>
+    public static Joystick? Instance
+    {
+        get => Runtime.Current.GetState<Holder>().Instance;
+        private set => Runtime.Current.GetState<Holder>().Instance = value;
+    }
 
     public JoystickVisuals? JoystickVisuals { get => _joystickVisuals; set => _joystickVisuals = value; }
 
@@ -155,5 +160,10 @@ public sealed class Joystick : Behaviour
         }
 
         InputVector = Vector2.Zero;
+    }
+
+    private sealed class Holder
+    {
+        public Joystick? Instance { get; set; }
     }
 }

@@ -1,16 +1,21 @@
+using Wreckway.Engine;
+
 namespace Game;
 
-/// <summary>The steering source the cars read; a test or a tool can put a scripted one in.</summary>
+/// <summary>The steering source the current world's cars read; a test or a tool can put a scripted one in.</summary>
 public static class SteeringInput
 {
-    private static ISteeringInput _current = new EngineSteeringInput();
-
     public static ISteeringInput Current
     {
-        get => _current;
-        set => _current = value ?? new EngineSteeringInput();
+        get => Runtime.Current.GetState<State>().Source;
+        set => Runtime.Current.GetState<State>().Source = value ?? new EngineSteeringInput();
     }
 
     /// <summary>Back to the default source.</summary>
-    public static void Reset() => _current = new EngineSteeringInput();
+    public static void Reset() => Current = new EngineSteeringInput();
+
+    private sealed class State
+    {
+        public ISteeringInput Source { get; set; } = new EngineSteeringInput();
+    }
 }

@@ -27,7 +27,12 @@ public abstract class PlayerManager : Behaviour
 
     public event Action? OnAllNpcPlayersSpawned;
 
-    public static PlayerManager? Instance { get; protected set; }
+    /// <summary>The current world's roster.</summary>
+    public static PlayerManager? Instance
+    {
+        get => Runtime.Current.GetState<Holder>().Instance;
+        protected set => Runtime.Current.GetState<Holder>().Instance = value;
+    }
 
     public Template? NpcPlayerPrefab { get => _npcPlayerPrefab; set => _npcPlayerPrefab = value; }
 
@@ -321,5 +326,10 @@ public abstract class PlayerManager : Behaviour
             _playerStartPoints.Clear();
             _playerStartPoints.AddRange(sorted);
         }
+    }
+
+    private sealed class Holder
+    {
+        public PlayerManager? Instance { get; set; }
     }
 }

@@ -28,9 +28,13 @@ public sealed class EquipmentDataManager : PersistentSingleton<EquipmentDataMana
     /// <summary>
     /// Folder where a stored record that could not be read, wholly or in part, is kept as a file before the
     /// mended or fresh one replaces it; the host sets it to its data folder. Unset: the text is only kept in
-    /// <see cref="UnreadableEquipmentText"/>.
+    /// <see cref="UnreadableEquipmentText"/>. Each world has its own.
     /// </summary>
-    public static string? BackupFolder { get; set; }
+    public static string? BackupFolder
+    {
+        get => Runtime.Current.GetState<BackupChoice>().Folder;
+        set => Runtime.Current.GetState<BackupChoice>().Folder = value;
+    }
 
     /// <summary>The stored text that could not be read, wholly or in part, at the last load, or null.</summary>
     public string? UnreadableEquipmentText { get; private set; }
@@ -465,5 +469,10 @@ public sealed class EquipmentDataManager : PersistentSingleton<EquipmentDataMana
         }
 
         return total;
+    }
+
+    private sealed class BackupChoice
+    {
+        public string? Folder { get; set; }
     }
 }
