@@ -5,7 +5,6 @@ using Wreckway.Engine.UI;
 
 namespace Wreckway.Engine.Tests.Animation;
 
-[Collection("Engine")]
 public sealed class AnimatorTests
 {
     /// <summary>A button-like look: Normal at rest, Pressed pulses then returns, Hidden until Appear.</summary>

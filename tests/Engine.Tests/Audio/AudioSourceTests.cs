@@ -2,7 +2,6 @@ using Wreckway.Engine.Audio;
 
 namespace Wreckway.Engine.Tests.Audio;
 
-[Collection("Engine")]
 public sealed class AudioSourceTests
 {
     [Fact]

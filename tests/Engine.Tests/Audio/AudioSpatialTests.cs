@@ -3,7 +3,6 @@ using Wreckway.Engine.Audio;
 
 namespace Wreckway.Engine.Tests.Audio;
 
-[Collection("Engine")]
 public sealed class AudioSpatialTests
 {
     public static TheoryData<string, Vector3, float, float> Placements => new()

@@ -3,7 +3,6 @@ using Wreckway.Engine.Audio;
 
 namespace Wreckway.Engine.Tests.Audio;
 
-[Collection("Engine")]
 public sealed class AudioSystemTests
 {
     [Fact]

@@ -68,7 +68,6 @@ public sealed class MixLimiterTests
         Assert.Equal(right, r, 1e-4f);
     }
 
-    [Collection("Engine")]
     public sealed class SilentMix
     {
         [Fact]

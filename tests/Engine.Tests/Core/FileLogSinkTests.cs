@@ -3,7 +3,6 @@ using Wreckway.Engine.Tests.Storage;
 namespace Wreckway.Engine.Tests.Core;
 
 /// <summary>The log file when the file system will not take it: refused at once, or given up on without a throw.</summary>
-[Collection("Engine")]
 public sealed class FileLogSinkTests : IDisposable
 {
     private static readonly TimeSpan NoHang = TimeSpan.FromSeconds(20);

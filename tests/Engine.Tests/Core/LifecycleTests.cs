@@ -2,7 +2,6 @@ using Wreckway.Engine;
 
 namespace Wreckway.Engine.Tests.Core;
 
-[Collection("Engine")]
 public sealed class LifecycleTests : IDisposable
 {
     private readonly Runtime _runtime = Runtime.CreateNew();

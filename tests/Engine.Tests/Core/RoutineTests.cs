@@ -3,7 +3,6 @@ using Wreckway.Engine;
 
 namespace Wreckway.Engine.Tests.Core;
 
-[Collection("Engine")]
 public sealed class RoutineTests : IDisposable
 {
     private const double Frame = 1 / 60.0;

@@ -2,7 +2,6 @@ using Wreckway.Engine;
 
 namespace Wreckway.Engine.Tests.Core;
 
-[Collection("Engine")]
 public sealed class SceneTests : IDisposable
 {
     private const double Frame = 1 / 60.0;

@@ -3,7 +3,6 @@ using Wreckway.Engine;
 
 namespace Wreckway.Engine.Tests.Core;
 
-[Collection("Engine")]
 public sealed class TransformTests : IDisposable
 {
     private readonly Runtime _runtime = Runtime.CreateNew();

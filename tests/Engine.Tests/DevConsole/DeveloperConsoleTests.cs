@@ -6,7 +6,6 @@ using Wreckway.Engine.UI;
 namespace Wreckway.Engine.Tests.DevConsole;
 
 /// <summary>The host's developer console, headless: its menus, keys, clicks, wheel, feedback line and start-up commands.</summary>
-[Collection("Engine")]
 public sealed class DeveloperConsoleTests
 {
     [Fact]

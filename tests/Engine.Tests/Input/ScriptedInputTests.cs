@@ -4,7 +4,6 @@ using Wreckway.Engine.UI;
 
 namespace Wreckway.Engine.Tests;
 
-[Collection("Engine")]
 public sealed class ScriptedInputTests
 {
     [Fact]

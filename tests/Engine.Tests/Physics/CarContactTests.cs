@@ -5,7 +5,6 @@ using static Wreckway.Engine.Tests.Physics.PhysicsScene;
 
 namespace Wreckway.Engine.Tests.Physics;
 
-[Collection("Engine")]
 public sealed class CarContactTests
 {
     [Fact]

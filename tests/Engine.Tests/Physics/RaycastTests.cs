@@ -6,7 +6,6 @@ using static Wreckway.Engine.Tests.Physics.PhysicsScene;
 
 namespace Wreckway.Engine.Tests.Physics;
 
-[Collection("Engine")]
 public sealed class RaycastTests
 {
     private const float RampLength = 10f;

@@ -3,7 +3,6 @@ using Wreckway.Engine.Physics;
 
 namespace Wreckway.Engine.Tests.Physics;
 
-[Collection("Engine")]
 public sealed class RigidbodyTests
 {
     [Theory]

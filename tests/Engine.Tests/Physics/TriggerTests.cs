@@ -4,7 +4,6 @@ using static Wreckway.Engine.Tests.Physics.PhysicsScene;
 
 namespace Wreckway.Engine.Tests.Physics;
 
-[Collection("Engine")]
 public sealed class TriggerTests
 {
     private static int TriggerLayer => LayerMask.NameToLayer("Trigger");

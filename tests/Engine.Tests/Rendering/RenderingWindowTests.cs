@@ -14,7 +14,7 @@ using TextureWrap = Wreckway.Engine.Rendering.TextureWrap;
 namespace Wreckway.Engine.Tests.Rendering;
 
 /// <summary>Opens a real window on the virtual screen and checks the picture of a small race-like scene.</summary>
-[Collection("Engine")]
+[Collection("Window")]
 public sealed class RenderingWindowTests
 {
     private static readonly EngineColor Sky = new(150, 180, 210);

@@ -4,7 +4,6 @@ using Wreckway.Engine.Rendering;
 
 namespace Wreckway.Engine.Tests.Rendering;
 
-[Collection("Engine")]
 public sealed class VirtualCameraTests : IDisposable
 {
     private readonly GameHost _host = GameHost.CreateHeadless();

@@ -3,7 +3,6 @@ using Wreckway.Engine.Rendering;
 
 namespace Wreckway.Engine.Tests.Rendering;
 
-[Collection("Engine")]
 public sealed class WorldBarTests
 {
     [Theory]

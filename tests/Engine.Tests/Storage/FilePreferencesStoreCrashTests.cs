@@ -6,7 +6,6 @@ using Wreckway.Engine.Storage;
 namespace Wreckway.Engine.Tests.Storage;
 
 /// <summary>A real process, killed while it writes the file as fast as it can.</summary>
-[Collection("Engine")]
 public sealed class FilePreferencesStoreCrashTests
 {
     private const int FlushesPerRound = 25;

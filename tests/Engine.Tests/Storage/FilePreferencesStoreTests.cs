@@ -4,7 +4,6 @@ using Wreckway.Engine.Storage;
 
 namespace Wreckway.Engine.Tests.Storage;
 
-[Collection("Engine")]
 public sealed class FilePreferencesStoreTests : IDisposable
 {
     private static readonly DateTime Stamp = new(2026, 12, 30, 7, 0, 0, DateTimeKind.Utc);

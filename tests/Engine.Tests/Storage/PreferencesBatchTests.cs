@@ -2,7 +2,6 @@ using Wreckway.Engine.Storage;
 
 namespace Wreckway.Engine.Tests.Storage;
 
-[Collection("Engine")]
 public sealed class PreferencesBatchTests : IDisposable
 {
     private readonly TempFolder _folder = new();

@@ -2,7 +2,6 @@ using Wreckway.Engine.Storage;
 
 namespace Wreckway.Engine.Tests.Storage;
 
-[Collection("Engine")]
 public sealed class PreferencesFlushSystemTests : IDisposable
 {
     private const double FrameSeconds = 1.0 / 60.0;

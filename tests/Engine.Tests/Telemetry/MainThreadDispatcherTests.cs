@@ -1,6 +1,5 @@
 namespace Wreckway.Engine.Tests.Telemetry;
 
-[Collection("Engine")]
 public sealed class MainThreadDispatcherTests
 {
     [Fact]

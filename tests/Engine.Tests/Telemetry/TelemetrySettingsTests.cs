@@ -2,7 +2,7 @@ using Wreckway.Engine.Telemetry;
 
 namespace Wreckway.Engine.Tests.Telemetry;
 
-[Collection("Engine")]
+[Collection("Process")]
 public sealed class TelemetrySettingsTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using Wreckway.Engine.UI;
 
 namespace Wreckway.Engine.Tests.Tweening;
 
-[Collection("Engine")]
 public sealed class TweenTests
 {
     public static TheoryData<Ease> Eases()

@@ -3,7 +3,6 @@ using Wreckway.Engine.UI;
 
 namespace Wreckway.Engine.Tests.UI;
 
-[Collection("Engine")]
 public sealed class ButtonTests
 {
     private static readonly Vector2 Inside = new(300, 300);

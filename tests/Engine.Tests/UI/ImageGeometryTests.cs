@@ -4,7 +4,6 @@ using Wreckway.Engine.UI;
 
 namespace Wreckway.Engine.Tests.UI;
 
-[Collection("Engine")]
 public sealed class ImageGeometryTests
 {
     [Theory]

@@ -3,7 +3,6 @@ using Wreckway.Engine.UI;
 
 namespace Wreckway.Engine.Tests.UI;
 
-[Collection("Engine")]
 public sealed class LetterboxTests
 {
     [Theory]

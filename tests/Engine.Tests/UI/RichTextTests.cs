@@ -2,7 +2,6 @@ using Wreckway.Engine.UI;
 
 namespace Wreckway.Engine.Tests.UI;
 
-[Collection("Engine")]
 public sealed class RichTextTests
 {
     public static TheoryData<string, string> VisibleText => new()

@@ -4,7 +4,6 @@ using Wreckway.Engine.UI;
 namespace Wreckway.Engine.Tests.UI;
 
 /// <summary>A 400-unit viewport at y 200 over a column of ten 100-unit buttons (1000 units: 600 below the fold).</summary>
-[Collection("Engine")]
 public sealed class ScrollViewTests
 {
     private const float MaxOffset = 600f;

@@ -5,7 +5,7 @@ using UiColor = Wreckway.Engine.UI.Color;
 
 namespace Wreckway.Engine.Tests.UI;
 
-[Collection("Engine")]
+[Collection("Window")]
 public sealed class WindowedUiTests
 {
     [WindowedFact]

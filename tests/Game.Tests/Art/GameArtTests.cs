@@ -13,7 +13,6 @@ namespace Wreckway.Game.Tests.Art;
 /// The painted atlas: every sprite the data and the screens ask for has pixels, painting is done
 /// once, and the sheets land in the test output ("art" folder) for a person to look at.
 /// </summary>
-[Collection("Engine")]
 public sealed class GameArtTests
 {
     private static readonly string[] FixedNames =

@@ -4,7 +4,7 @@ using Wreckway.Engine;
 
 namespace Wreckway.Game.Tests.Audio;
 
-[Collection("Engine")]
+[Collection("Race")]
 public sealed class MusicManagerTests
 {
     [Fact]

@@ -5,7 +5,7 @@ using Wreckway.Engine.Audio;
 
 namespace Wreckway.Game.Tests.Audio;
 
-[Collection("Engine")]
+[Collection("Race")]
 public sealed class SoundManagerTests
 {
     private static readonly Action<SoundManager>[] EveryEffect =

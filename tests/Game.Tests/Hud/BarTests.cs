@@ -8,7 +8,6 @@ using Xunit;
 namespace Wreckway.Game.Tests.Hud;
 
 /// <summary>The bars over a car: colour by threshold, the white fill that lags a drop, and the combo bar's life.</summary>
-[Collection("Engine")]
 public sealed class BarTests : IDisposable
 {
     private const double Frame = 1.0 / 60.0;

@@ -6,7 +6,7 @@ using Xunit;
 namespace Wreckway.Game.Tests.Map;
 
 /// <summary>The generic volume: its actions run, in order, for objects with its tag only.</summary>
-[Collection("Engine")]
+[Collection("Race")]
 public sealed class TriggerVolumeTests
 {
     [Fact]

@@ -7,7 +7,6 @@ using Wreckway.Engine.Rendering;
 namespace Wreckway.Game.Tests.Pool;
 
 /// <summary>The scene pool: holders, prewarming, double returns, templates it does not serve, self-returning effects, reuse without allocation.</summary>
-[Collection("Engine")]
 public sealed class ObjectPoolTests : IDisposable
 {
     private readonly Runtime _runtime = Runtime.CreateNew();

@@ -2,7 +2,6 @@ using Application.Data.Currency;
 
 namespace Wreckway.Game.Tests.Progression;
 
-[Collection("Engine")]
 public sealed class CurrencyDataManagerTests : IDisposable
 {
     private readonly ProgressionWorld _world = new();

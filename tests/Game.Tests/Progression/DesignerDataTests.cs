@@ -5,7 +5,6 @@ using Application.Data.Talent;
 
 namespace Wreckway.Game.Tests.Progression;
 
-[Collection("Engine")]
 public sealed class DesignerDataTests : IDisposable
 {
     private static readonly string[] OtherTracks = ["Harbor Run", "Downtown Grid", "Canyon Pass"];

@@ -4,7 +4,6 @@ using Application.Utils;
 
 namespace Wreckway.Game.Tests.Progression;
 
-[Collection("Engine")]
 public sealed class EnergyDataManagerTests : IDisposable
 {
     private readonly ProgressionWorld _world = new();

@@ -3,7 +3,6 @@ using Game.Equipment;
 
 namespace Wreckway.Game.Tests.Progression;
 
-[Collection("Engine")]
 public sealed class EquipmentInventoryTests : IDisposable
 {
     private const string Marker = """{"InstanceId":-1,"Id":-1,"Level":-1,"IsNew":false,"IsEquipped":false,"Rarity":0}""";

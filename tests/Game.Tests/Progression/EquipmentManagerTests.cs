@@ -3,7 +3,6 @@ using Game.Equipment;
 
 namespace Wreckway.Game.Tests.Progression;
 
-[Collection("Engine")]
 public sealed class EquipmentManagerTests : IDisposable
 {
     private readonly ProgressionWorld _world = new();

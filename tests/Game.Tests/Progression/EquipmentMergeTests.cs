@@ -6,7 +6,6 @@ using Wreckway.Engine.Storage;
 namespace Wreckway.Game.Tests.Progression;
 
 /// <summary>The merge of three alike pieces as the inventory stores it: refunds, rarity, copies gone, one change.</summary>
-[Collection("Engine")]
 public sealed class EquipmentMergeTests : IDisposable
 {
     private readonly ProgressionWorld _world = new();

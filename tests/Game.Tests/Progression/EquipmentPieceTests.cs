@@ -4,7 +4,6 @@ using Wreckway.Engine;
 
 namespace Wreckway.Game.Tests.Progression;
 
-[Collection("Engine")]
 public sealed class EquipmentPieceTests : IDisposable
 {
     private readonly ProgressionWorld _world = new();

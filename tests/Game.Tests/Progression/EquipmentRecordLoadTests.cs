@@ -5,7 +5,6 @@ using static Wreckway.Game.Tests.Progression.EquipmentInventoryTests;
 
 namespace Wreckway.Game.Tests.Progression;
 
-[Collection("Engine")]
 public sealed class EquipmentRecordLoadTests : IDisposable
 {
     private const string Marker = """{"InstanceId":-1,"Id":-1,"Level":-1,"IsNew":false,"IsEquipped":false,"Rarity":0}""";

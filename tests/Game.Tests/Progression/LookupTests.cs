@@ -6,7 +6,6 @@ using Wreckway.Engine.UI;
 
 namespace Wreckway.Game.Tests.Progression;
 
-[Collection("Engine")]
 public sealed class LookupTests : IDisposable
 {
     private readonly ProgressionWorld _world = new();

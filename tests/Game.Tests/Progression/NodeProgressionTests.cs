@@ -2,7 +2,6 @@ using Application.Data.Progression;
 
 namespace Wreckway.Game.Tests.Progression;
 
-[Collection("Engine")]
 public sealed class NodeProgressionTests : IDisposable
 {
     private readonly ProgressionWorld _world = new();

@@ -10,7 +10,6 @@ using Game.Talent;
 namespace Wreckway.Game.Tests.Progression;
 
 /// <summary>A session played through every manager, on the shipped designer data.</summary>
-[Collection("Engine")]
 public sealed partial class SavedKeysTests : IDisposable
 {
     private static readonly string[] TableKeys =

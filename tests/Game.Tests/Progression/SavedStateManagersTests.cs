@@ -7,7 +7,6 @@ using Wreckway.Engine;
 
 namespace Wreckway.Game.Tests.Progression;
 
-[Collection("Engine")]
 public sealed class SavedStateManagersTests : IDisposable
 {
     private readonly ProgressionWorld _world = new();

@@ -3,7 +3,6 @@ using Game.Talent;
 
 namespace Wreckway.Game.Tests.Progression;
 
-[Collection("Engine")]
 public sealed class TalentTests : IDisposable
 {
     private static readonly string[] Keys =

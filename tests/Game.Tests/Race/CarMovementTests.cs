@@ -5,7 +5,7 @@ using Wreckway.Templates.Cars;
 
 namespace Wreckway.Game.Tests.Race;
 
-[Collection("Engine")]
+[Collection("Race")]
 public sealed class CarMovementTests
 {
     [Theory]

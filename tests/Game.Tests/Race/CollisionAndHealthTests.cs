@@ -3,7 +3,7 @@ using Game;
 
 namespace Wreckway.Game.Tests.Race;
 
-[Collection("Engine")]
+[Collection("Race")]
 public sealed class CollisionAndHealthTests
 {
     [Fact]

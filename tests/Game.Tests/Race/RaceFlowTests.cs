@@ -9,7 +9,7 @@ using Game.UI;
 namespace Wreckway.Game.Tests.Race;
 
 /// <summary>Whole races on the test oval, from the countdown to each end of race.</summary>
-[Collection("Engine")]
+[Collection("Race")]
 public sealed class RaceFlowTests
 {
     [Fact]

@@ -3,7 +3,7 @@ using Wreckway.Scenes;
 
 namespace Wreckway.Game.Tests.Race;
 
-[Collection("Engine")]
+[Collection("Race")]
 public sealed class RaceSimulationTests
 {
     [Fact]

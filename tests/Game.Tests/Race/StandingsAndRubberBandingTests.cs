@@ -4,7 +4,7 @@ using Wreckway.Engine;
 
 namespace Wreckway.Game.Tests.Race;
 
-[Collection("Engine")]
+[Collection("Race")]
 public sealed class StandingsAndRubberBandingTests
 {
     [Theory]

@@ -10,7 +10,7 @@ using Wreckway.Engine.Telemetry;
 
 namespace Wreckway.Game.Tests.Race;
 
-[Collection("Engine")]
+[Collection("Race")]
 public sealed class StatsAndRewardsTests
 {
     private static readonly PlayerData Base = new()

@@ -7,7 +7,6 @@ using Wreckway.Templates.Talents;
 
 namespace Wreckway.Game.Tests.Talents;
 
-[Collection("Engine")]
 public sealed class TalentsScreenTests
 {
     private static readonly Color Red = new(255, 0, 0);

@@ -6,7 +6,6 @@ using Wreckway.Templates.Ui;
 
 namespace Wreckway.Game.Tests.Talents;
 
-[Collection("Engine")]
 public sealed class UpgradeTalentButtonTests
 {
     private static readonly Vector2 Centre = new(540, 960);

@@ -3,7 +3,7 @@ using Wreckway.Engine.Telemetry;
 
 namespace Wreckway.Game.Tests.Telemetry;
 
-[Collection("Engine")]
+[Collection("Race")]
 public sealed class AnalyticsEventsTests
 {
     private const long T = TelemetryWorld.Start;

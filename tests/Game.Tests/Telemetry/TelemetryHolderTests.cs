@@ -4,7 +4,7 @@ using Wreckway.Engine.Telemetry;
 
 namespace Wreckway.Game.Tests.Telemetry;
 
-[Collection("Engine")]
+[Collection("Race")]
 public sealed class TelemetryHolderTests
 {
     [Fact]

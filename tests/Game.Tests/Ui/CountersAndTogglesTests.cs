@@ -13,7 +13,7 @@ using Wreckway.Templates.Ui;
 
 namespace Wreckway.Game.Tests.Ui;
 
-[Collection("Engine")]
+[Collection("Race")]
 public sealed class CountersAndTogglesTests
 {
     private static readonly Vector2 At = new(540, 960);

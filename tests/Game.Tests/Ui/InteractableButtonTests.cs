@@ -7,7 +7,6 @@ using Wreckway.Templates.Ui;
 
 namespace Wreckway.Game.Tests.Ui;
 
-[Collection("Engine")]
 public sealed class InteractableButtonTests
 {
     private static readonly Vector2 Centre = new(540, 960);

@@ -9,7 +9,6 @@ using Wreckway.Templates.Ui;
 
 namespace Wreckway.Game.Tests.Ui;
 
-[Collection("Engine")]
 public sealed class PieceTileTests
 {
     private static readonly Vector2 At = new(540, 960);

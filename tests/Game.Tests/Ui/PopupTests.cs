@@ -5,7 +5,6 @@ using Wreckway.Templates.Ui;
 
 namespace Wreckway.Game.Tests.Ui;
 
-[Collection("Engine")]
 public sealed class PopupTests
 {
     private static readonly Vector2 PanelSize = new(800, 900);

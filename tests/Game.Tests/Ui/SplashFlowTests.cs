@@ -10,7 +10,7 @@ using Wreckway.Scenes;
 
 namespace Wreckway.Game.Tests.Ui;
 
-[Collection("Engine")]
+[Collection("Race")]
 public sealed class SplashFlowTests : IDisposable
 {
     private static readonly Vector2 Prompt = SplashScene.PromptCentre;

@@ -7,7 +7,6 @@ using Wreckway.Engine.UI;
 namespace Wreckway.Game.Tests.Walkers;
 
 /// <summary>The scale pulse and the texture scroll, in scaled time.</summary>
-[Collection("Engine")]
 public sealed class SmallEffectsTests : IDisposable
 {
     private readonly GameHost _host = GameHost.CreateHeadless(new HostOptions { InMemoryStore = true, HeadlessFrameSeconds = 0.05 });

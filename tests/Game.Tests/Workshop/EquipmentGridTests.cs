@@ -4,7 +4,6 @@ using static Wreckway.Game.Tests.Workshop.EquipmentScreenTests;
 
 namespace Wreckway.Game.Tests.Workshop;
 
-[Collection("Engine")]
 public sealed class EquipmentGridTests
 {
     [Theory]

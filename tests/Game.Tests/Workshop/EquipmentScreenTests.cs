@@ -6,7 +6,6 @@ using Wreckway.Game.Tests.Progression;
 
 namespace Wreckway.Game.Tests.Workshop;
 
-[Collection("Engine")]
 public sealed class EquipmentScreenTests
 {
     [Fact]

@@ -6,7 +6,6 @@ using Wreckway.Game.Tests.Menu;
 namespace Wreckway.Game.Tests.Workshop;
 
 /// <summary>The equipment loop on the real menu scene, driven by taps: look at a piece, equip it, level it up, and the badges.</summary>
-[Collection("Engine")]
 public sealed class WorkshopLoopTests
 {
     [Fact]

@@ -9,7 +9,6 @@ using Wreckway.Engine.UI;
 namespace Wreckway.Game.Tests.Workshop;
 
 /// <summary>The merge on the real menu scene, driven by taps: picks, the merge with its refund, the animation, the ways out and the badges.</summary>
-[Collection("Engine")]
 public sealed class WorkshopMergeTests
 {
     [Fact]
