@@ -2,7 +2,6 @@ using Wreckway.Engine.Telemetry;
 
 namespace Wreckway.Engine.Tests.Telemetry;
 
-[Collection("Engine")]
 public sealed class TelemetryFilesTests
 {
     /// <summary>
