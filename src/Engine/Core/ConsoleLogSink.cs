@@ -11,7 +11,7 @@ public sealed class ConsoleLogSink : ILogSink
             return;
         }
 
-        var writer = level == LogLevel.Error || Log.ConsoleToStandardError ? Console.Error : Console.Out;
+        var writer = level == LogLevel.Error || (Runtime.CurrentOrNull?.LogState.ConsoleToStandardError ?? false) ? Console.Error : Console.Out;
         writer.WriteLine(level == LogLevel.Info ? message : $"[{level}] {message}");
     }
 }

@@ -49,12 +49,13 @@ public static class Log
     public static void Exception(Exception exception, string context)
     {
         Write(LogLevel.Error, $"{context}: {exception}");
-        State.ExceptionLogged?.Invoke(exception);
+        Runtime.CurrentOrNull?.LogState.ExceptionLogged?.Invoke(exception);
     }
 
     public static void Write(LogLevel level, string message)
     {
-        var sinks = Volatile.Read(ref State.Sinks);
+        // Writing never makes a world: a line from a thread with none goes to the console.
+        var sinks = Volatile.Read(ref (Runtime.CurrentOrNull?.LogState ?? LogState.Unowned).Sinks);
         foreach (var sink in sinks)
         {
             try

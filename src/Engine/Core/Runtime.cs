@@ -43,6 +43,9 @@ public sealed class Runtime : IDisposable
     /// <summary>The runtime objects are created in; made on first use when no host made one.</summary>
     public static Runtime Current => t_current ?? Fallback();
 
+    /// <summary>The current runtime, or null where none is (without making one, as <see cref="Current"/> would).</summary>
+    public static Runtime? CurrentOrNull => t_current ?? (Ambient.Value is { _disposed: false } ambient ? ambient : null);
+
     /// <summary>Tears down the current runtime (if any) and makes a fresh one current, with fresh state.</summary>
     public static Runtime CreateNew()
     {

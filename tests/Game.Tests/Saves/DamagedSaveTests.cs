@@ -25,11 +25,8 @@ public sealed class DamagedSaveTests : IDisposable
     private readonly string _folder = Directory.CreateTempSubdirectory("wreckway-saves-").FullName;
     private readonly CaptureLogSink _log = new();
 
-    public DamagedSaveTests() => Log.AddSink(_log);
-
     public void Dispose()
     {
-        Log.RemoveSink(_log);
         EquipmentDataManager.BackupFolder = null;
         PreferencesStore.Current = new InMemoryPreferencesStore();
         Directory.Delete(_folder, recursive: true);
@@ -158,6 +155,7 @@ public sealed class DamagedSaveTests : IDisposable
     private GameHost StartMenu()
     {
         var host = GameHost.CreateHeadless(new HostOptions { DataDir = _folder, Seed = 5 });
+        Log.AddSink(_log);
         EnterMenu(host);
         return host;
     }

@@ -65,7 +65,8 @@ public static class DataAssetLoader
     /// <summary>The catalogue entry of the piece the tutorial gives.</summary>
     public static EquipmentPieceData TutorialPiece => Data.TutorialPiece;
 
-    private static Loaded Data => Runtime.Current.GetState<Choice>().Data ?? Shipped;
+    // Reading never makes a world: with none, the shipped data.
+    private static Loaded Data => Runtime.CurrentOrNull?.GetState<Choice>().Data ?? Shipped;
 
     /// <summary>Loads every file now, so a fault shows at start-up rather than when a screen first needs it.</summary>
     public static void LoadAll()
