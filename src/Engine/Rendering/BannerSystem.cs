@@ -40,5 +40,5 @@ internal sealed class BannerSystem : EngineSystem
         }
     }
 
-    private static Raylib_cs.Color ToRaylib(UI.Color c) => new(c.R, c.G, c.B, c.A);
+    private static Raylib_cs.Color ToRaylib(Color c) => new(c.R, c.G, c.B, c.A);
 }

@@ -4,7 +4,6 @@ using Wreckway.Engine.Hosting;
 using Wreckway.Engine.Hosting.Backend;
 using Wreckway.Engine.Rendering;
 using Wreckway.Engine.Rendering.Backend;
-using EngineColor = Wreckway.Engine.UI.Color;
 using Material = Wreckway.Engine.Rendering.Material;
 using Mesh = Wreckway.Engine.Rendering.Mesh;
 using RenderTexture = Wreckway.Engine.Rendering.RenderTexture;
@@ -17,11 +16,11 @@ namespace Wreckway.Engine.Tests.Rendering;
 [Collection("Engine")]
 public sealed class RenderingWindowTests
 {
-    private static readonly EngineColor Sky = new(150, 180, 210);
-    private static readonly EngineColor RightMarker = new(170, 255, 0);
-    private static readonly EngineColor LeftMarker = new(255, 0, 120);
-    private static readonly EngineColor Ahead = new(230, 0, 230);
-    private static readonly EngineColor MapBackground = new(20, 40, 30);
+    private static readonly Color Sky = new(150, 180, 210);
+    private static readonly Color RightMarker = new(170, 255, 0);
+    private static readonly Color LeftMarker = new(255, 0, 120);
+    private static readonly Color Ahead = new(230, 0, 230);
+    private static readonly Color MapBackground = new(20, 40, 30);
 
     [Fact]
     public void Demo_scene_draws_lit_fogged_and_the_right_way_round()
@@ -172,7 +171,7 @@ public sealed class RenderingWindowTests
 
     private static bool IsLeftMarker(Raylib_cs.Color c) => c.R > 200 && c.G < 60 && c.B is > 80 and < 170;
 
-    private static bool Near(Raylib_cs.Color c, EngineColor e, int tolerance) =>
+    private static bool Near(Raylib_cs.Color c, Color e, int tolerance) =>
         Math.Abs(c.R - e.R) <= tolerance && Math.Abs(c.G - e.G) <= tolerance && Math.Abs(c.B - e.B) <= tolerance;
 
     /// <summary>Builds the demo; returns where the minimap is drawn on the screen, in window pixels.</summary>
@@ -183,13 +182,13 @@ public sealed class RenderingWindowTests
         RenderSettings.FogColor = Sky;
         RenderSettings.FogDensity = 0.022f;
 
-        Solid("Ground", Primitives.Plane(200f, 200f), new Material(new EngineColor(86, 150, 80)), new Vector3(0f, 0f, 40f));
+        Solid("Ground", Primitives.Plane(200f, 200f), new Material(new Color(86, 150, 80)), new Vector3(0f, 0f, 40f));
         var lanes = new Texture2D(64, 16, "Lanes") { Wrap = TextureWrap.Repeat };
-        lanes.Fill(new EngineColor(72, 72, 78));
+        lanes.Fill(new Color(72, 72, 78));
         for (var y = 0; y < 8; y++)
         {
-            lanes.SetPixel(31, y, new EngineColor(240, 240, 225));
-            lanes.SetPixel(32, y, new EngineColor(240, 240, 225));
+            lanes.SetPixel(31, y, new Color(240, 240, 225));
+            lanes.SetPixel(32, y, new Color(240, 240, 225));
         }
 
         lanes.Apply();
@@ -198,7 +197,7 @@ public sealed class RenderingWindowTests
 
         // A row of identical crates down both sides: one instanced draw, fading into the fog.
         var crate = Primitives.Box(new Vector3(1.6f, 1.6f, 1.6f));
-        var red = new Material(new EngineColor(200, 30, 30));
+        var red = new Material(new Color(200, 30, 30));
         for (var i = 0; i < 16; i++)
         {
             var z = 4f + (i * 6f);
@@ -208,12 +207,12 @@ public sealed class RenderingWindowTests
         }
 
         var barrel = Primitives.Cylinder(0.6f, 1.4f, 10);
-        var yellow = new Material(new EngineColor(240, 200, 40));
+        var yellow = new Material(new Color(240, 200, 40));
         Solid("Barrel", barrel, yellow, new Vector3(-3.5f, 0.7f, 12f));
         Solid("Barrel", barrel, yellow, new Vector3(-2.2f, 0.7f, 13.5f));
-        Solid("Ramp", Primitives.Wedge(new Vector3(4f, 1.2f, 5f)), new Material(new EngineColor(150, 110, 70)), new Vector3(0f, 0.6f, 22f));
-        Solid("Tree", Primitives.Cone(1.5f, 4f, 7), new Material(new EngineColor(40, 120, 60)), new Vector3(-11f, 2f, 18f));
-        Solid("Rock", Primitives.Sphere(1.2f, 5, 8), new Material(new EngineColor(140, 140, 150)), new Vector3(11f, 1f, 26f));
+        Solid("Ramp", Primitives.Wedge(new Vector3(4f, 1.2f, 5f)), new Material(new Color(150, 110, 70)), new Vector3(0f, 0.6f, 22f));
+        Solid("Tree", Primitives.Cone(1.5f, 4f, 7), new Material(new Color(40, 120, 60)), new Vector3(-11f, 2f, 18f));
+        Solid("Rock", Primitives.Sphere(1.2f, 5, 8), new Material(new Color(140, 140, 150)), new Vector3(11f, 1f, 26f));
 
         // The markers at +X and -X and the far-ahead one tell mirrored or flipped pictures apart.
         var post = Primitives.Cylinder(1.2f, 6f, 12);
@@ -223,8 +222,8 @@ public sealed class RenderingWindowTests
 
         var car = new GameObject("Car");
         var carMesh = new MeshBuilder()
-            .AddBox(new Vector3(0f, 0.45f, 0f), new Vector3(1.8f, 0.6f, 3.6f), new EngineColor(40, 90, 230))
-            .AddBox(new Vector3(0f, 1.0f, -0.3f), new Vector3(1.4f, 0.5f, 1.6f), new EngineColor(180, 210, 255))
+            .AddBox(new Vector3(0f, 0.45f, 0f), new Vector3(1.8f, 0.6f, 3.6f), new Color(40, 90, 230))
+            .AddBox(new Vector3(0f, 1.0f, -0.3f), new Vector3(1.4f, 0.5f, 1.6f), new Color(180, 210, 255))
             .Build("Car");
         var carRenderer = car.AddComponent<MeshRenderer>();
         carRenderer.Mesh = carMesh;
@@ -238,8 +237,8 @@ public sealed class RenderingWindowTests
         skidTrail.Alignment = TrailAlignment.Flat;
         skidTrail.Width = 0.35f;
         skidTrail.Time = 3f;
-        skidTrail.StartColor = new EngineColor(20, 20, 20, 230);
-        skidTrail.EndColor = new EngineColor(20, 20, 20, 0);
+        skidTrail.StartColor = new Color(20, 20, 20, 230);
+        skidTrail.EndColor = new Color(20, 20, 20, 0);
 
         var streak = new GameObject("Streak");
         streak.Transform.SetParent(car.Transform, worldPositionStays: false);
@@ -248,7 +247,7 @@ public sealed class RenderingWindowTests
         streakTrail.StartWidth = 0.4f;
         streakTrail.EndWidth = 0.05f;
         streakTrail.Time = 1.5f;
-        streakTrail.StartColor = new EngineColor(120, 240, 255, 220);
+        streakTrail.StartColor = new Color(120, 240, 255, 220);
 
         var bar = new GameObject("Bar");
         bar.Transform.SetParent(car.Transform, worldPositionStays: false);
@@ -256,7 +255,7 @@ public sealed class RenderingWindowTests
         var worldBar = bar.AddComponent<WorldBar>();
         worldBar.FillAmount = 0.6f;
         worldBar.TrailAmount = 0.8f;
-        worldBar.FillColor = new EngineColor(60, 230, 80);
+        worldBar.FillColor = new Color(60, 230, 80);
 
         // The first frames take long (shaders compile), so the bursts go off just before the
         // screenshot, ahead of the car where the chase camera sees them.

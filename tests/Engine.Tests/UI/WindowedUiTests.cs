@@ -1,7 +1,6 @@
 using System.Numerics;
 using Wreckway.Engine.Hosting;
 using RaylibApi = Raylib_cs.Raylib;
-using UiColor = Wreckway.Engine.UI.Color;
 
 namespace Wreckway.Engine.Tests.UI;
 
@@ -39,14 +38,14 @@ public sealed class WindowedUiTests
             // Plain red square, the gauge's filled and empty parts, a row clipped off below the mask.
             AssertNear(UiDemoScene.Red, At(190, 1450));
             AssertNear(UiDemoScene.Gauge, At(140 + 180 + 150, 900 + 180));
-            AssertNear(new UiColor(90, 90, 110), At(140 + 180 - 110, 900 + 180 - 110));
+            AssertNear(new Color(90, 90, 110), At(140 + 180 - 110, 900 + 180 - 110));
             AssertNotNear(UiDemoScene.RowColor, At(780, 900 + 360 + 40));
             AssertNear(UiDemoScene.RowColor, At(600, 920));
 
             // The bars beside a letterboxed view stay black.
             if (view.X > 2)
             {
-                AssertNear(UiColor.Black, RaylibApi.GetImageColor(image, 1, height / 2));
+                AssertNear(Color.Black, RaylibApi.GetImageColor(image, 1, height / 2));
             }
 
             // Gold letters of the title, and many colours in all (text edges, gradients).
@@ -74,12 +73,12 @@ public sealed class WindowedUiTests
         }
     }
 
-    private static bool Near(UiColor expected, Raylib_cs.Color actual, int tolerance) =>
+    private static bool Near(Color expected, Raylib_cs.Color actual, int tolerance) =>
         Math.Abs(expected.R - actual.R) <= tolerance && Math.Abs(expected.G - actual.G) <= tolerance && Math.Abs(expected.B - actual.B) <= tolerance;
 
-    private static void AssertNear(UiColor expected, Raylib_cs.Color actual) =>
+    private static void AssertNear(Color expected, Raylib_cs.Color actual) =>
         Assert.True(Near(expected, actual, 24), $"expected about {expected}, got {actual.R},{actual.G},{actual.B}");
 
-    private static void AssertNotNear(UiColor expected, Raylib_cs.Color actual) =>
+    private static void AssertNotNear(Color expected, Raylib_cs.Color actual) =>
         Assert.False(Near(expected, actual, 24), $"did not expect {expected} here");
 }

@@ -62,7 +62,7 @@ internal static class GpuTextures
         Raylib_cs.Texture2D gpu;
         unsafe
         {
-            fixed (UI.Color* pixels = texture.Pixels)
+            fixed (Color* pixels = texture.Pixels)
             {
                 var image = new Image
                 {

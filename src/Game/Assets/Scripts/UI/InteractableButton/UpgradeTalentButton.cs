@@ -1,4 +1,5 @@
 using Application.Sound;
+using Wreckway.Engine;
 using Wreckway.Engine.UI;
 
 namespace UI.InteractableButton;

@@ -1,5 +1,6 @@
 using Application.Sound;
 using Game.Equipment;
+using Wreckway.Engine;
 using Wreckway.Engine.UI;
 
 namespace UI.MainMenu;
