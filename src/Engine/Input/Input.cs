@@ -1,7 +1,7 @@
 using System.Numerics;
 using Wreckway.Engine.UI;
 
-namespace Wreckway.Engine;
+namespace Wreckway.Engine.Input;
 
 /// <summary>
 /// Fingers, keys and keyboard axes of the current frame. The state is polled once at the start of

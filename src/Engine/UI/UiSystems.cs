@@ -1,4 +1,5 @@
 using Wreckway.Engine.Animation;
+using Wreckway.Engine.Input.Backend;
 using Wreckway.Engine.Tweening;
 
 namespace Wreckway.Engine.UI;
