@@ -5,11 +5,7 @@ using Wreckway.Engine;
 using Wreckway.Engine.Hosting;
 using Wreckway.Engine.Hosting.Backend;
 using Wreckway.Engine.Rendering;
-using Wreckway.Engine.Rendering.Backend;
-using Material = Wreckway.Engine.Rendering.Material;
-using Mesh = Wreckway.Engine.Rendering.Mesh;
-using RenderTexture = Wreckway.Engine.Rendering.RenderTexture;
-using Transform = Wreckway.Engine.Transform;
+using Wreckway.Engine.UI;
 
 namespace Wreckway.Bench;
 
@@ -223,7 +219,16 @@ public static class RenderBenchmark
             topCamera.ClearFlags = CameraClearFlags.SolidColor;
             topCamera.UseFog = false;
             top.AddComponent<Overhead>().Target = player!;
-            runtime.AddSystem(new MinimapOverlay(map));
+
+            // The HUD's minimap: the texture as a raw image in the top-right corner of a canvas.
+            var canvas = Canvas.Create("Map Layer");
+            var corner = RectTransform.Create("Minimap", canvas.RectTransform);
+            corner.AnchorMin = new Vector2(1f, 0f);
+            corner.AnchorMax = new Vector2(1f, 0f);
+            corner.Pivot = new Vector2(1f, 0f);
+            corner.SizeDelta = new Vector2(300f);
+            corner.AnchoredPosition = new Vector2(-12f, 12f);
+            corner.GameObject.AddComponent<RawImage>().Texture = map;
         }
 
         public static (Vector3 Position, Quaternion Rotation) OnTrack(float t, float across)
@@ -338,26 +343,6 @@ public static class RenderBenchmark
             system.GameObject.SetActive(false);
             system.Transform.Position = Target.Position + (Target.Forward * 12f) + new Vector3(0f, 1f, 0f);
             system.GameObject.SetActive(true);
-        }
-    }
-
-    /// <summary>Stands in for the HUD's raw image: the minimap texture in the top-right corner.</summary>
-    private sealed class MinimapOverlay(RenderTexture map) : EngineSystem
-    {
-        public override int Order => 500;
-
-        public override void Render()
-        {
-            var view = Screen.Viewport;
-            var size = map.Width;
-            var margin = 12f * Screen.Scale;
-            Raylib_cs.Raylib.DrawTexturePro(
-                GpuTextures.Get(map),
-                new Raylib_cs.Rectangle(0, 0, map.Width, -map.Height),
-                new Raylib_cs.Rectangle(view.X + view.Width - size - margin, view.Y + margin, size, size),
-                Vector2.Zero,
-                0f,
-                Raylib_cs.Color.White);
         }
     }
 }

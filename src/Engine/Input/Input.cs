@@ -79,8 +79,7 @@ public static class Input
                 return system;
             }
 
-            UiSystems.Install(runtime);
-            _system = runtime.GetSystem<InputSystem>()!;
+            _system = runtime.RequireSystem<InputSystem>();
             return _system;
         }
     }

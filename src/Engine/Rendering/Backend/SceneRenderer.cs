@@ -4,8 +4,8 @@ using Raylib_cs;
 namespace Wreckway.Engine.Rendering.Backend;
 
 /// <summary>
-/// Draws the 3D scene through Raylib, camera by camera. Made on the first rendered frame, so a
-/// headless run never gets here.
+/// Draws the 3D scene through Raylib, camera by camera. A windowed host makes it once its window is
+/// open; a headless run never has one.
 /// <para>
 /// Handedness: the game's world is left-handed and is handed to OpenGL as it is: model matrices,
 /// normals, light and fog all stay in game coordinates. The one mirror is in the projection
@@ -14,7 +14,7 @@ namespace Wreckway.Engine.Rendering.Backend;
 /// (<see cref="GpuMeshes"/>). Matrices go to Raylib transposed (its layout is column-major).
 /// </para>
 /// </summary>
-internal sealed class SceneRenderer : IDisposable
+internal sealed class SceneRenderer : ISceneRenderer
 {
     // rlgl's RL_QUADS.
     private const int QuadsMode = 0x0007;
