@@ -141,7 +141,7 @@ public sealed class SoundManager : PersistentSingleton<SoundManager>
     private static bool AreSoundsOn() => SettingsDataManager.Instance?.AreSoundsOn() ?? false;
 
     // A car of an earlier race may still be registered after its scene went.
-    private static Player? LivePlayer() => Player.LocalInstance is { } player && ((Component)player).IsAlive ? player : null;
+    private static Player? LivePlayer() => Player.LocalInstance is { } player && player.Exists ? player : null;
 
     private void PlaySound(AudioClip? clip, Vector3 position)
     {

@@ -50,7 +50,7 @@ public class Player : Behaviour
     public bool IsConsideredLocalPlayer => _isLocalPlayer;
 
     /// <summary>The car has hit points left (not whether the component exists).</summary>
-    public new bool IsAlive => _playerHealth?.IsAlive() ?? false;
+    public bool IsAlive => _playerHealth?.IsAlive() ?? false;
 
     public bool IsWrecked => _isWrecked;
 
@@ -87,7 +87,7 @@ public class Player : Behaviour
     public void Initialize(int playerIndex)
     {
         _isLocalPlayer = playerIndex == 0;
-        if (_isLocalPlayer && LocalInstance is not { IsAliveComponent: true })
+        if (_isLocalPlayer && LocalInstance is not { Exists: true })
         {
             LocalInstance = this;
         }
@@ -280,7 +280,7 @@ public class Player : Behaviour
         DisableActions();
 
         var local = LocalInstance;
-        if (local != null && local.IsAliveComponent && _lastCollidedPlayerIndex == local.PlayerIndex && !ReferenceEquals(local, this))
+        if (local != null && local.Exists && _lastCollidedPlayerIndex == local.PlayerIndex && !ReferenceEquals(local, this))
         {
             // The reward reads the takedown combo with this takedown already in it.
             local.RegisterTakedown();
@@ -296,8 +296,6 @@ public class Player : Behaviour
 
         OnDead?.Invoke(_playerIndex);
     }
-
-    protected bool IsAliveComponent => ((Component)this).IsAlive;
 
     protected PlayerMovement? MovementComponent => _playerMovement;
 

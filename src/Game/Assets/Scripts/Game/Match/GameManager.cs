@@ -415,7 +415,7 @@ public sealed class GameManager : SceneSingleton<GameManager>
     }
 
     /// <summary>The player's car of this race; a car of an earlier race may still be registered.</summary>
-    private static Player? LivePlayer() => Player.LocalInstance is { } player && ((Component)player).IsAlive ? player : null;
+    private static Player? LivePlayer() => Player.LocalInstance is { } player && player.Exists ? player : null;
 
     private void StopListeningToDeath()
     {

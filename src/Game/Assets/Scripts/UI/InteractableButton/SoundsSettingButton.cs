@@ -9,7 +9,7 @@ namespace UI.InteractableButton;
 public sealed class SoundsSettingButton : SettingButton
 {
     // The registered car may belong to an earlier race that is gone.
-    private static Player? LivePlayer() => Player.LocalInstance is { } player && ((Component)player).IsAlive ? player : null;
+    private static Player? LivePlayer() => Player.LocalInstance is { } player && player.Exists ? player : null;
 
     protected override void Start()
     {
