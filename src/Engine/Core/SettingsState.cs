@@ -1,6 +1,5 @@
 using System.Numerics;
 using Wreckway.Engine.Storage;
-using UiColor = Wreckway.Engine.UI.Color;
 
 namespace Wreckway.Engine;
 
@@ -26,19 +25,19 @@ internal sealed class SettingsState
 
     public Vector3 LightDirection;
 
-    public UiColor LightColor;
+    public Color LightColor;
 
     public float LightIntensity;
 
-    public UiColor AmbientColor;
+    public Color AmbientColor;
 
     public bool FogEnabled;
 
-    public UiColor FogColor;
+    public Color FogColor;
 
     public float FogDensity;
 
-    public UiColor SkyColor;
+    public Color SkyColor;
 
     public Vector3 ListenerPosition;
 
@@ -53,12 +52,12 @@ internal sealed class SettingsState
     public void ResetLighting()
     {
         LightDirection = Rendering.RenderSettings.DefaultLightDirection;
-        LightColor = new UiColor(255, 246, 230);
+        LightColor = new Color(255, 246, 230);
         LightIntensity = 1f;
-        AmbientColor = new UiColor(105, 112, 130);
+        AmbientColor = new Color(105, 112, 130);
         FogEnabled = true;
-        FogColor = new UiColor(170, 196, 220);
+        FogColor = new Color(170, 196, 220);
         FogDensity = 0.008f;
-        SkyColor = new UiColor(170, 196, 220);
+        SkyColor = new Color(170, 196, 220);
     }
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Wreckway.Engine.UI;
 
-namespace Wreckway.Engine;
+namespace Wreckway.Engine.Input;
 
 /// <summary>
 /// Fingers, keys and keyboard axes of the current frame. The state is polled once at the start of
@@ -92,8 +92,7 @@ public static class Input
                 return system;
             }
 
-            UiSystems.Install(runtime);
-            system = runtime.GetSystem<InputSystem>()!;
+            system = runtime.RequireSystem<InputSystem>();
             t_system = system;
             return system;
         }

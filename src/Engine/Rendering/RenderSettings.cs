@@ -1,5 +1,4 @@
 using System.Numerics;
-using UiColor = Wreckway.Engine.UI.Color;
 
 namespace Wreckway.Engine.Rendering;
 
@@ -25,7 +24,7 @@ public static class RenderSettings
         }
     }
 
-    public static UiColor LightColor
+    public static Color LightColor
     {
         get => State.LightColor;
         set => State.LightColor = value;
@@ -39,7 +38,7 @@ public static class RenderSettings
     }
 
     /// <summary>Light that reaches every face, lit by the sun or not.</summary>
-    public static UiColor AmbientColor
+    public static Color AmbientColor
     {
         get => State.AmbientColor;
         set => State.AmbientColor = value;
@@ -51,7 +50,7 @@ public static class RenderSettings
         set => State.FogEnabled = value;
     }
 
-    public static UiColor FogColor
+    public static Color FogColor
     {
         get => State.FogColor;
         set => State.FogColor = value;
@@ -65,7 +64,7 @@ public static class RenderSettings
     }
 
     /// <summary>The colour cameras with <see cref="CameraClearFlags.Sky"/> clear to; keep it near the fog colour.</summary>
-    public static UiColor SkyColor
+    public static Color SkyColor
     {
         get => State.SkyColor;
         set => State.SkyColor = value;

@@ -11,6 +11,7 @@ public sealed class ProgressionWorld : IDisposable
     public ProgressionWorld()
     {
         Runtime = Runtime.CreateNew();
+        EngineSystems.InstallHeadless(Runtime);
         Store = new InMemoryPreferencesStore();
         PreferencesStore.Current = Store;
         Clock = new FakeClock(1_767_225_600);
@@ -36,6 +37,7 @@ public sealed class ProgressionWorld : IDisposable
         var dataFolder = DataAssetLoader.Folder;
         Runtime.Dispose();
         Runtime = Runtime.CreateNew();
+        EngineSystems.InstallHeadless(Runtime);
         PreferencesStore.Current = Store;
         Wreckway.Engine.Clock.Source = Clock;
         Wreckway.Engine.Log.AddSink(Log);

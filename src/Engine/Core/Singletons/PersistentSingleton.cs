@@ -22,7 +22,7 @@ public abstract class PersistentSingleton<T> : Behaviour
 
     protected sealed override void Awake()
     {
-        if (OwnSlot is T instance && !ReferenceEquals(instance, this) && instance.IsAlive)
+        if (OwnSlot is T instance && !ReferenceEquals(instance, this) && instance.Exists)
         {
             IsDuplicate = true;
             if (DuplicateRemoval == DuplicateRemoval.DestroyObject)
