@@ -16,17 +16,33 @@ namespace Wreckway.Game.Tests.Race;
 /// </summary>
 internal sealed class PlayedGame : IDisposable
 {
-    private readonly string _folder = Directory.CreateTempSubdirectory("wreckway-played-").FullName;
+    private readonly string _folder;
 
-    public PlayedGame()
+    /// <summary>
+    /// A game on a fresh data folder, or on a copy of <paramref name="savedFolder"/>'s saved state;
+    /// <paramref name="setUp"/> runs in the new world before its first scene.
+    /// </summary>
+    public PlayedGame(int seed = 7, string? savedFolder = null, Action? setUp = null)
     {
-        Host = GameHost.CreateHeadless(new HostOptions { DataDir = _folder, Seed = 7 });
+        _folder = Directory.CreateTempSubdirectory("wreckway-played-").FullName;
+        if (savedFolder != null)
+        {
+            foreach (var file in Directory.GetFiles(savedFolder))
+            {
+                File.Copy(file, Path.Combine(_folder, Path.GetFileName(file)));
+            }
+        }
+
+        Host = GameHost.CreateHeadless(new HostOptions { DataDir = _folder, Seed = seed });
+        setUp?.Invoke();
         GameScenes.Register(Host.Runtime);
         Host.Runtime.Scenes.LoadSceneNow(0);
         Host.RunFor(0.6);
     }
 
     public GameHost Host { get; }
+
+    public string Folder => _folder;
 
     public int Scene => Host.Runtime.Scenes.ActiveSceneIndex;
 
