@@ -58,7 +58,7 @@ public sealed class DeveloperConsole : PersistentSingleton<DeveloperConsole>
     /// <summary>Makes the console object of the current runtime (closed); a second call returns the first.</summary>
     public static DeveloperConsole Create()
     {
-        if (Instance is { IsAlive: true } existing)
+        if (Instance is { Exists: true } existing)
         {
             return existing;
         }

@@ -61,8 +61,8 @@ internal sealed class TweenState
     /// <summary>True when the target is a destroyed object, or a component or object of one.</summary>
     public bool TargetDead => Target switch
     {
-        Component c => !c.IsAlive,
-        GameObject go => !go.IsAlive,
+        Component c => !c.Exists,
+        GameObject go => !go.Exists,
         _ => false,
     };
 

@@ -35,7 +35,7 @@ public sealed class ScrollView : Behaviour, IBeginDragHandler, IDragHandler, IEn
         {
             var viewport = GetComponent<RectTransform>();
             var content = Content;
-            if (viewport == null || content == null || !content.IsAlive)
+            if (viewport == null || content == null || !content.Exists)
             {
                 return 0f;
             }
@@ -65,7 +65,7 @@ public sealed class ScrollView : Behaviour, IBeginDragHandler, IDragHandler, IEn
     {
         var clamped = Math.Clamp(offset, 0f, MaxOffset);
         _offset = clamped;
-        if (Content is { IsAlive: true } content)
+        if (Content is { Exists: true } content)
         {
             var position = content.AnchoredPosition;
             if (position.Y != -clamped)
@@ -82,7 +82,7 @@ public sealed class ScrollView : Behaviour, IBeginDragHandler, IDragHandler, IEn
     public void ScrollIntoView(RectTransform child)
     {
         var viewport = GetComponent<RectTransform>();
-        if (viewport == null || Content is not { IsAlive: true } content || !child.IsAlive)
+        if (viewport == null || Content is not { Exists: true } content || !child.Exists)
         {
             return;
         }

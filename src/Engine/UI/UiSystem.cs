@@ -122,7 +122,7 @@ internal sealed class UiSystem : EngineSystem
                 {
                     var item = items[i];
                     var graphic = item.Graphic;
-                    if (!item.Visible || !graphic.IsAlive)
+                    if (!item.Visible || !graphic.Exists)
                     {
                         continue;
                     }
@@ -165,7 +165,7 @@ internal sealed class UiSystem : EngineSystem
                 }
 
                 var graphic = item.Graphic;
-                if (!graphic.RaycastTarget || !graphic.IsAlive || !graphic.IsEnabled || !graphic.GameObject.ActiveInHierarchy)
+                if (!graphic.RaycastTarget || !graphic.Exists || !graphic.IsEnabled || !graphic.GameObject.ActiveInHierarchy)
                 {
                     continue;
                 }
