@@ -107,8 +107,10 @@ public static class RaceFrameBenchmark
         var options = new HostOptions { InMemoryStore = true, Width = width, Height = height, Frames = warmup + frames + 1, Seed = 1 };
         if (shot != null)
         {
+            // A fixed frame time, so the same frame of the same race is taken whatever the machine's speed.
             options.ScreenshotPath = shot;
             options.ScreenshotFrame = warmup;
+            options.WindowFrameSeconds = 1.0 / 60.0;
         }
 
         var counter = census ? new RaceFrameCensus(warmup, 50) : null;

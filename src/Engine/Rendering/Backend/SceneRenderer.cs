@@ -24,8 +24,12 @@ internal sealed class SceneRenderer : IDisposable
     private static readonly Comparison<DepthItem> FarthestFirst = static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
 
     private readonly LitProgram _object;
+    private readonly LitProgram _objectTextured;
     private readonly LitProgram _instanced;
+    private readonly LitProgram _instancedTextured;
     private readonly LitProgram _world;
+    private readonly LitProgram[] _programs;
+    private readonly Shader _defaultShader;
     private readonly int _generation;
     private readonly List<Camera> _order = [];
     private readonly List<DepthItem> _transparent = [];
@@ -43,16 +47,18 @@ internal sealed class SceneRenderer : IDisposable
     public SceneRenderer()
     {
         _generation = GpuContext.Generation;
-        _object = LitProgram.Load(ShaderSources.ObjectVertex, instanced: false);
-        _instanced = LitProgram.Load(ShaderSources.InstancedVertex, instanced: true);
-        _world = LitProgram.Load(ShaderSources.WorldVertex, instanced: false);
+        _object = LitProgram.Load(ShaderSources.ObjectVertex, ShaderSources.PlainFragment, instanced: false);
+        _objectTextured = LitProgram.Load(ShaderSources.ObjectVertex, ShaderSources.TexturedFragment, instanced: false);
+        _instanced = LitProgram.Load(ShaderSources.InstancedVertex, ShaderSources.PlainFragment, instanced: true);
+        _instancedTextured = LitProgram.Load(ShaderSources.InstancedVertex, ShaderSources.TexturedFragment, instanced: true);
+        _world = LitProgram.Load(ShaderSources.WorldVertex, ShaderSources.TexturedFragment, instanced: false);
+        _programs = [_object, _objectTextured, _instanced, _instancedTextured, _world];
         _world.SetDiffuse(Vector4.One);
         _world.SetSurface(new Vector4(0f, 0f, 1f, 1f), unlit: true);
 
         _objectMaterial = Raylib.LoadMaterialDefault();
-        _objectMaterial.Shader = _object.Shader;
+        _defaultShader = _objectMaterial.Shader;
         _instancedMaterial = Raylib.LoadMaterialDefault();
-        _instancedMaterial.Shader = _instanced.Shader;
         unsafe
         {
             _white = _objectMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture;
@@ -121,14 +127,19 @@ internal sealed class SceneRenderer : IDisposable
         GpuMeshes.UnloadAll();
         unsafe
         {
-            // Materials own their shader here; their map texture must be the default one again first.
+            // The materials borrow the programs' shaders and the textures; they go back to the defaults first.
             _objectMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = _white;
             _instancedMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = _white;
         }
 
+        _objectMaterial.Shader = _defaultShader;
+        _instancedMaterial.Shader = _defaultShader;
         Raylib.UnloadMaterial(_objectMaterial);
         Raylib.UnloadMaterial(_instancedMaterial);
-        Raylib.UnloadShader(_world.Shader);
+        for (var i = 0; i < _programs.Length; i++)
+        {
+            Raylib.UnloadShader(_programs[i].Shader);
+        }
     }
 
     private void SortCameras(IReadOnlyList<Camera> cameras)
@@ -194,9 +205,10 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(viewMatrix));
 
         var pass = PassLighting.For(camera);
-        _object.SetPass(pass);
-        _instanced.SetPass(pass);
-        _world.SetPass(pass);
+        for (var i = 0; i < _programs.Length; i++)
+        {
+            _programs[i].SetPass(pass);
+        }
 
         DrawOpaque(camera, scene, frustum);
         DrawTransparent();
@@ -308,12 +320,12 @@ internal sealed class SceneRenderer : IDisposable
 
             if (visible == 1)
             {
-                ApplyMaterial(ref _objectMaterial, _object, batch.Material);
+                ApplyMaterial(ref _objectMaterial, ObjectProgram(batch.Material), batch.Material);
                 Raylib.DrawMesh(mesh, _objectMaterial, Matrix4x4.Transpose(_instances[0]));
             }
             else
             {
-                ApplyMaterial(ref _instancedMaterial, _instanced, batch.Material);
+                ApplyMaterial(ref _instancedMaterial, batch.Material.MainTexture != null ? _instancedTextured : _instanced, batch.Material);
                 _instancedDraw.Draw(batch, _pass, mesh, _instancedMaterial, _instances, visible, _viewProjection);
             }
         }
@@ -337,7 +349,7 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             }
 
-            ApplyMaterial(ref _objectMaterial, _object, material);
+            ApplyMaterial(ref _objectMaterial, ObjectProgram(material), material);
             Raylib.DrawMesh(mesh, _objectMaterial, Matrix4x4.Transpose(renderer.WorldMatrix));
         }
 
@@ -345,8 +357,11 @@ internal sealed class SceneRenderer : IDisposable
         _transparent.Clear();
     }
 
+    private LitProgram ObjectProgram(Rendering.Material material) => material.MainTexture != null ? _objectTextured : _object;
+
     private void ApplyMaterial(ref Raylib_cs.Material target, LitProgram program, Rendering.Material material)
     {
+        target.Shader = program.Shader;
         var texture = material.MainTexture != null ? GpuTextures.Get(material.MainTexture) : _white;
         unsafe
         {
