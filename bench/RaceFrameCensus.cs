@@ -15,6 +15,7 @@ internal sealed class RaceFrameCensus(int firstFrame, int every) : EngineSystem
 {
     private readonly Dictionary<string, Tally> _cameras = [];
     private readonly Dictionary<(string Camera, string Batch), Tally> _batches = [];
+    private readonly Dictionary<string, (long Particles, double Size)> _particles = [];
     private readonly QuadCounter _ui = new();
     private int _frame;
     private int _samples;
@@ -63,9 +64,14 @@ internal sealed class RaceFrameCensus(int firstFrame, int every) : EngineSystem
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  camera {name}: {t.Draws / (double)_samples:F1} draws, {t.Instances / (double)_samples:F1} instances, {t.Triangles / (double)_samples:F0} triangles, {t.Transparent / (double)_samples:F1} transparent, trail quads {t.TrailQuads / (double)_samples:F0}, particles {t.Particles / (double)_samples:F0}, bars {t.Bars / (double)_samples:F1}"));
         }
 
-        foreach (var ((camera, batch), t) in _batches.OrderByDescending(e => e.Value.Triangles).Take(40))
+        foreach (var ((camera, batch), t) in _batches.OrderByDescending(e => e.Value.Triangles))
         {
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"    {camera} | {batch}: {t.Instances / (double)_samples:F1} instances, {t.Triangles / (double)_samples:F0} triangles"));
+        }
+
+        foreach (var (kind, (count, size)) in _particles.OrderByDescending(e => e.Value.Particles))
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"    particles {kind}: {count / (double)_samples:F0}, start size {size / Math.Max(1, count):F2} m on average"));
         }
 
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  UI: {_uiQuads / (double)_samples:F0} quads in {_uiTextureRuns / (double)_samples:F0} runs of one texture"));
@@ -137,6 +143,15 @@ internal sealed class RaceFrameCensus(int firstFrame, int every) : EngineSystem
             if (camera.SeesLayer(system.GameObject.Layer))
             {
                 tally.Particles += system.ParticleCount;
+                var kind = $"{system.GameObject.Name} ({system.Settings.MinSize:F2}-{system.Settings.MaxSize:F2} m, end x{system.Settings.EndSizeScale:F1})";
+                _particles.TryGetValue(kind, out var seen);
+                var size = 0.0;
+                for (var i = 0; i < system.ParticleCount; i++)
+                {
+                    size += system.GetParticle(i).StartSize;
+                }
+
+                _particles[kind] = (seen.Particles + system.ParticleCount, seen.Size + size);
             }
         }
 
