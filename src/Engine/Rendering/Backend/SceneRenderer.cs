@@ -17,11 +17,11 @@ namespace Wreckway.Engine.Rendering.Backend;
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
-    // rlgl's RL_QUADS.
-    private const int QuadsMode = 0x0007;
-
     // Cached: List.Sort with an IComparer would wrap it in a new delegate on every call.
     private static readonly Comparison<DepthItem> FarthestFirst = static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
+
+    // The middle of the particle dot is plain opaque white, so trails and bars share its texture and draw.
+    private static readonly Vector2 WhiteUv = new(0.5f, 0.5f);
 
     private readonly LitProgram _object;
     private readonly LitProgram _objectTextured;
@@ -39,6 +39,8 @@ internal sealed class SceneRenderer : IDisposable
     private Raylib_cs.Material _instancedMaterial;
     private Raylib_cs.Texture2D _white;
     private readonly InstancedDraw _instancedDraw = new();
+    private readonly WorldQuads _worldQuads = new();
+    private Raylib_cs.Material _worldMaterial;
     private Matrix4x4[] _instances = new Matrix4x4[256];
     private Matrix4x4 _viewProjection;
     private int _pass;
@@ -59,6 +61,8 @@ internal sealed class SceneRenderer : IDisposable
         _objectMaterial = Raylib.LoadMaterialDefault();
         _defaultShader = _objectMaterial.Shader;
         _instancedMaterial = Raylib.LoadMaterialDefault();
+        _worldMaterial = Raylib.LoadMaterialDefault();
+        _worldMaterial.Shader = _world.Shader;
         unsafe
         {
             _white = _objectMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture;
@@ -124,6 +128,7 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         _instancedDraw.Dispose();
+        _worldQuads.Dispose();
         GpuMeshes.UnloadAll();
         unsafe
         {
@@ -132,10 +137,17 @@ internal sealed class SceneRenderer : IDisposable
             _instancedMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = _white;
         }
 
+        unsafe
+        {
+            _worldMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = _white;
+        }
+
         _objectMaterial.Shader = _defaultShader;
         _instancedMaterial.Shader = _defaultShader;
+        _worldMaterial.Shader = _defaultShader;
         Raylib.UnloadMaterial(_objectMaterial);
         Raylib.UnloadMaterial(_instancedMaterial);
+        Raylib.UnloadMaterial(_worldMaterial);
         for (var i = 0; i < _programs.Length; i++)
         {
             Raylib.UnloadShader(_programs[i].Shader);
@@ -213,16 +225,24 @@ internal sealed class SceneRenderer : IDisposable
         DrawOpaque(camera, scene, frustum);
         DrawTransparent();
 
-        Raylib.BeginShaderMode(_world.Shader);
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.DisableDepthMask();
-        DrawTrails(camera, scene);
-        DrawParticles(camera, scene);
-        DrawBars(camera, scene);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableDepthMask();
-        Rlgl.EnableBackfaceCulling();
-        Raylib.EndShaderMode();
+        _worldQuads.Clear();
+        GatherTrails(camera, scene);
+        GatherParticles(camera, scene);
+        GatherBars(camera, scene);
+        if (_worldQuads.Count > 0)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableBackfaceCulling();
+            Rlgl.DisableDepthMask();
+            unsafe
+            {
+                _worldMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = GpuTextures.Get(_particleTexture);
+            }
+
+            _worldQuads.Draw(_worldMaterial, _pass);
+            Rlgl.EnableDepthMask();
+            Rlgl.EnableBackfaceCulling();
+        }
 
         Raylib.EndMode3D();
         if (target != null)
@@ -374,13 +394,12 @@ internal sealed class SceneRenderer : IDisposable
         program.SetSurface(new Vector4(offset.X, offset.Y, scale.X, scale.Y), material.Unlit);
     }
 
-    private static void DrawTrails(Camera camera, RenderSystem scene)
+    private void GatherTrails(Camera camera, RenderSystem scene)
     {
         var trails = scene.Trails;
         var now = Time.GameTime;
         var eye = camera.Transform.Position;
         var look = camera.Transform.Forward;
-        Rlgl.Begin(QuadsMode);
         for (var t = 0; t < trails.Count; t++)
         {
             var trail = trails[t];
@@ -410,16 +429,9 @@ internal sealed class SceneRenderer : IDisposable
                 var colorA = UiColor.Lerp(trail.StartColor, trail.EndColor, tA);
                 var colorB = UiColor.Lerp(trail.StartColor, trail.EndColor, tB);
 
-                Rlgl.CheckRenderBatchLimit(4);
-                Vertex(a - (sideA * halfA), colorA, 0f, 0f);
-                Vertex(a + (sideA * halfA), colorA, 0f, 1f);
-                Vertex(b + (sideB * halfB), colorB, 1f, 1f);
-                Vertex(b - (sideB * halfB), colorB, 1f, 0f);
+                _worldQuads.Add(a - (sideA * halfA), a + (sideA * halfA), b + (sideB * halfB), b - (sideB * halfB), colorA, colorB, WhiteUv, WhiteUv, WhiteUv, WhiteUv);
             }
         }
-
-        Rlgl.End();
-        Rlgl.DrawRenderBatchActive();
     }
 
     /// <summary>Point i of a trail, oldest first; one past the stored points is the live end at the object.</summary>
@@ -463,13 +475,11 @@ internal sealed class SceneRenderer : IDisposable
         return VectorMath.SafeNormalize(side);
     }
 
-    private void DrawParticles(Camera camera, RenderSystem scene)
+    private void GatherParticles(Camera camera, RenderSystem scene)
     {
         var systems = scene.ParticleSystems;
         var right = camera.Transform.Right;
         var up = camera.Transform.Up;
-        Rlgl.SetTexture(GpuTextures.Get(_particleTexture).Id);
-        Rlgl.Begin(QuadsMode);
         for (var s = 0; s < systems.Count; s++)
         {
             var system = systems[s];
@@ -488,20 +498,12 @@ internal sealed class SceneRenderer : IDisposable
                 var center = system.WorldPosition(particle);
                 var r = right * half;
                 var u = up * half;
-                Rlgl.CheckRenderBatchLimit(4);
-                Vertex(center - r - u, color, 0f, 1f);
-                Vertex(center - r + u, color, 0f, 0f);
-                Vertex(center + r + u, color, 1f, 0f);
-                Vertex(center + r - u, color, 1f, 1f);
+                _worldQuads.Add(center - r - u, center - r + u, center + r + u, center + r - u, color, color, new Vector2(0f, 1f), Vector2.Zero, new Vector2(1f, 0f), Vector2.One);
             }
         }
-
-        Rlgl.End();
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetTexture(0);
     }
 
-    private void DrawBars(Camera camera, RenderSystem scene)
+    private void GatherBars(Camera camera, RenderSystem scene)
     {
         var bars = scene.Bars;
         var eye = camera.Transform.Position;
@@ -522,7 +524,6 @@ internal sealed class SceneRenderer : IDisposable
 
         _bars.Sort(FarthestFirst);
         var look = camera.Transform.Forward;
-        Rlgl.Begin(QuadsMode);
         for (var i = 0; i < _bars.Count; i++)
         {
             var bar = (WorldBar)_bars[i].Item;
@@ -572,12 +573,10 @@ internal sealed class SceneRenderer : IDisposable
             }
         }
 
-        Rlgl.End();
-        Rlgl.DrawRenderBatchActive();
         _bars.Clear();
     }
 
-    private static void BarQuad(Vector3 leftEdge, Vector3 right, Vector3 up, float from, float length, float halfHeight, UiColor color)
+    private void BarQuad(Vector3 leftEdge, Vector3 right, Vector3 up, float from, float length, float halfHeight, UiColor color)
     {
         if (length <= 0f || color.A == 0)
         {
@@ -587,18 +586,7 @@ internal sealed class SceneRenderer : IDisposable
         var a = leftEdge + (right * from);
         var b = a + (right * length);
         var u = up * halfHeight;
-        Rlgl.CheckRenderBatchLimit(4);
-        Vertex(a - u, color, 0f, 1f);
-        Vertex(a + u, color, 0f, 0f);
-        Vertex(b + u, color, 1f, 0f);
-        Vertex(b - u, color, 1f, 1f);
-    }
-
-    private static void Vertex(Vector3 p, UiColor c, float u, float v)
-    {
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+        _worldQuads.Add(a - u, a + u, b + u, b - u, color, color, WhiteUv, WhiteUv, WhiteUv, WhiteUv);
     }
 
     private static Raylib_cs.Color ToRaylib(UiColor c) => new(c.R, c.G, c.B, c.A);
