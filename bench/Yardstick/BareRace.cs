@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
+using Wreckway.Engine.Rendering.Backend;
 using static Raylib_cs.Raylib;
 
 namespace Wreckway.Yardstick;
@@ -68,10 +69,10 @@ internal sealed class BareRace : IDisposable
     {
         _width = width;
         _height = height;
-        _object = new LitShader(Shaders.ObjectVertex, Shaders.PlainFragment, instanced: false);
-        _objectTextured = new LitShader(Shaders.ObjectVertex, Shaders.TexturedFragment, instanced: false);
-        _instanced = new LitShader(Shaders.InstancedVertex, Shaders.PlainFragment, instanced: true);
-        _world = new LitShader(Shaders.WorldVertex, Shaders.TexturedFragment, instanced: false);
+        _object = new LitShader(ShaderSources.ObjectVertex, ShaderSources.PlainFragment, instanced: false);
+        _objectTextured = new LitShader(ShaderSources.ObjectVertex, ShaderSources.TexturedFragment, instanced: false);
+        _instanced = new LitShader(ShaderSources.InstancedVertex, ShaderSources.PlainFragment, instanced: true);
+        _world = new LitShader(ShaderSources.WorldVertex, ShaderSources.TexturedFragment, instanced: false);
         _programs = [_object, _objectTextured, _instanced, _world];
         _objectMaterial = LoadMaterialDefault();
         _defaultShader = _objectMaterial.Shader;
@@ -100,11 +101,11 @@ internal sealed class BareRace : IDisposable
         _crowd = new (float, float, float)[walkers];
         for (var i = 0; i < walkers; i++)
         {
-            // As the race-frame benchmark's carried spawners keep them: rings round points 25-133 m
-            // ahead, the walkers closing on the car; a share has been passed and walks behind it, out
-            // of view, until it is retired.
+            // As the race-frame benchmark's census finds them: about a quarter of the crowd in view, near
+            // the car and ahead of it; the rest has been passed and walks behind it, out of view, until
+            // it is retired.
             var spawner = i % 10;
-            var behind = i % 4 == 0;
+            var behind = i % 4 != 0;
             var ahead = behind ? -20f - ((float)_random.NextDouble() * 60f) : ((float)_random.NextDouble() * 30f) + (spawner * 6f) - 4f;
             _crowd[i] = (ahead, (((float)_random.NextDouble() - 0.5f) * 16f) + (spawner % 2 == 0 ? -3f : 3f), (float)_random.NextDouble() * 6f);
         }

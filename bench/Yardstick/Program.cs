@@ -5,7 +5,8 @@
 // buildings by (mesh, colour) batch; walkers of eight box parts; cars of thirteen; trail quads, soft
 // particles and bars through rlgl; a track picture baked once from above and turned under the map's
 // window with a few icons; about 110 UI quads in some 24 runs of one texture. The shaders are the
-// game's: light and material colour per vertex, fog per fragment, no texture read for plain colours.
+// game's own (its shader source file is compiled in): light and material colour per vertex, fog per
+// fragment, no texture read for plain colours.
 // Frames are timed as the game's frame benchmarks time them: the wall time between frame ends after a
 // warm-up, median and p99, and the process's processor time per frame.
 using System.Diagnostics;
