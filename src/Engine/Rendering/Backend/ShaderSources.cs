@@ -16,15 +16,14 @@ namespace Wreckway.Engine.Rendering.Backend;
 /// </summary>
 internal static class ShaderSources
 {
-    public const string ObjectVertex = """
+    // What the two lit vertex flavours share: their inputs, the surface and light uniforms, their outputs.
+    private const string LitHead = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
         uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
         uniform vec4 texTransform;
         uniform vec4 colDiffuse;
         uniform vec3 lightDir;
@@ -35,36 +34,29 @@ internal static class ShaderSources
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragEye;
-        void main()
+        // The surface colour of a vertex with its normal at its world position.
+        void shade(vec3 world, vec3 normal)
         {
-            vec3 world = vec3(matModel * vec4(vertexPosition, 1.0));
-            vec3 normal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             vec3 light = mix(ambientColor + lightColor * max(dot(normal, -lightDir), 0.0), vec3(1.0), unlit);
             fragTexCoord = vertexTexCoord * texTransform.zw + texTransform.xy;
             fragColor = vertexColor * colDiffuse * vec4(light, 1.0);
             fragEye = viewPos - world;
+        }
+
+        """;
+
+    public const string ObjectVertex = LitHead + """
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        void main()
+        {
+            shade(vec3(matModel * vec4(vertexPosition, 1.0)), normalize(vec3(matNormal * vec4(vertexNormal, 0.0))));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
-    public const string InstancedVertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec3 vertexNormal;
-        in vec4 vertexColor;
+    public const string InstancedVertex = LitHead + """
         in mat4 instanceTransform;
-        uniform mat4 mvp;
-        uniform vec4 texTransform;
-        uniform vec4 colDiffuse;
-        uniform vec3 lightDir;
-        uniform vec3 lightColor;
-        uniform vec3 ambientColor;
-        uniform vec3 viewPos;
-        uniform float unlit;
-        out vec2 fragTexCoord;
-        out vec4 fragColor;
-        out vec3 fragEye;
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
@@ -73,11 +65,7 @@ internal static class ShaderSources
             // rotation-scale applies once.
             mat3 m = mat3(instanceTransform);
             vec3 s2 = vec3(dot(m[0], m[0]), dot(m[1], m[1]), dot(m[2], m[2]));
-            vec3 normal = normalize(m * (vertexNormal / max(s2, vec3(1e-12))));
-            vec3 light = mix(ambientColor + lightColor * max(dot(normal, -lightDir), 0.0), vec3(1.0), unlit);
-            fragTexCoord = vertexTexCoord * texTransform.zw + texTransform.xy;
-            fragColor = vertexColor * colDiffuse * vec4(light, 1.0);
-            fragEye = viewPos - world.xyz;
+            shade(world.xyz, normalize(m * (vertexNormal / max(s2, vec3(1e-12)))));
             gl_Position = mvp * world;
         }
         """;
