@@ -20,9 +20,6 @@ internal sealed class SceneRenderer : IDisposable
     // Cached: List.Sort with an IComparer would wrap it in a new delegate on every call.
     private static readonly Comparison<DepthItem> FarthestFirst = static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
 
-    // Meshes longer than this corner to corner (a track piece is 40 m, the ground spans the track) are drawn after the rest.
-    private const float BackdropSize = 30f;
-
     // The middle of the particle dot is plain opaque white, so trails and bars share its texture and draw.
     private static readonly Vector2 WhiteUv = new(0.5f, 0.5f);
 
@@ -292,88 +289,65 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    /// <summary>
-    /// Opaque batches with culling; transparent renderers are gathered for later. Small things (cars,
-    /// walkers, scenery) go first and the big meshes (track pieces, then the ground, in the order they
-    /// came) last: what the small things cover of the road and the ground then fails the depth test
-    /// before it is shaded, and a software rasteriser pays for every fragment it shades.
-    /// </summary>
     private void DrawOpaque(Camera camera, RenderSystem scene, in Frustum frustum)
     {
         _transparent.Clear();
+        var eye = camera.Transform.Position;
         var batches = scene.Batches;
         for (var b = 0; b < batches.Count; b++)
         {
-            if (!IsBackdrop(batches[b]))
-            {
-                DrawBatch(camera, batches[b], frustum);
-            }
-        }
-
-        for (var b = 0; b < batches.Count; b++)
-        {
-            if (IsBackdrop(batches[b]))
-            {
-                DrawBatch(camera, batches[b], frustum);
-            }
-        }
-    }
-
-    private static bool IsBackdrop(MeshBatch batch) => !batch.Material.Transparent && batch.Mesh.Bounds.Size.LengthSquared() > BackdropSize * BackdropSize;
-
-    private void DrawBatch(Camera camera, MeshBatch batch, in Frustum frustum)
-    {
-        if (batch.Count == 0 || (batch.Layers & camera.CullingMask) == 0)
-        {
-            return;
-        }
-
-        var eye = camera.Transform.Position;
-        var transparent = batch.Material.Transparent;
-        if (_instances.Length < batch.Count)
-        {
-            _instances = new Matrix4x4[Math.Max(batch.Count, _instances.Length * 2)];
-        }
-
-        var visible = 0;
-        for (var i = 0; i < batch.Count; i++)
-        {
-            var renderer = batch[i];
-            if (!camera.SeesLayer(renderer.GameObject.Layer))
+            var batch = batches[b];
+            if (batch.Count == 0 || (batch.Layers & camera.CullingMask) == 0)
             {
                 continue;
             }
 
-            var (center, radius) = renderer.WorldBounds;
-            if (!frustum.Intersects(center, radius))
+            var transparent = batch.Material.Transparent;
+            if (_instances.Length < batch.Count)
+            {
+                _instances = new Matrix4x4[Math.Max(batch.Count, _instances.Length * 2)];
+            }
+
+            var visible = 0;
+            for (var i = 0; i < batch.Count; i++)
+            {
+                var renderer = batch[i];
+                if (!camera.SeesLayer(renderer.GameObject.Layer))
+                {
+                    continue;
+                }
+
+                var (center, radius) = renderer.WorldBounds;
+                if (!frustum.Intersects(center, radius))
+                {
+                    continue;
+                }
+
+                if (transparent)
+                {
+                    _transparent.Add(new DepthItem(renderer, Vector3.DistanceSquared(center, eye)));
+                    continue;
+                }
+
+                // Instance buffers take the matrix as it is: its rows are the columns GL reads.
+                _instances[visible++] = renderer.WorldMatrix;
+            }
+
+            if (visible == 0 || !GpuMeshes.TryGet(batch.Mesh, out var mesh))
             {
                 continue;
             }
 
-            if (transparent)
+            if (visible == 1)
             {
-                _transparent.Add(new DepthItem(renderer, Vector3.DistanceSquared(center, eye)));
-                continue;
+                ApplyMaterial(ref _objectMaterial, ObjectProgram(batch.Material), batch.Material);
+                Raylib.DrawMesh(mesh, _objectMaterial, Matrix4x4.Transpose(_instances[0]));
             }
-
-            // Instance buffers take the matrix as it is: its rows are the columns GL reads.
-            _instances[visible++] = renderer.WorldMatrix;
-        }
-
-        if (visible == 0 || !GpuMeshes.TryGet(batch.Mesh, out var mesh))
-        {
-            return;
-        }
-
-        if (visible == 1)
-        {
-            ApplyMaterial(ref _objectMaterial, ObjectProgram(batch.Material), batch.Material);
-            Raylib.DrawMesh(mesh, _objectMaterial, Matrix4x4.Transpose(_instances[0]));
-        }
-        else
-        {
-            ApplyMaterial(ref _instancedMaterial, batch.Material.MainTexture != null ? _instancedTextured : _instanced, batch.Material);
-            _instancedDraw.Draw(batch, _pass, mesh, _instancedMaterial, _instances, visible, _viewProjection);
+            else
+            {
+                ApplyMaterial(ref _instancedMaterial, batch.Material.MainTexture != null ? _instancedTextured : _instanced, batch.Material);
+                _instancedDraw.Draw(batch, _pass, mesh, _instancedMaterial, _instances, visible, _viewProjection);
+            }
         }
     }
 
