@@ -66,7 +66,7 @@ public static class RaceScene
         game.PlayerManagerSinglePlayer = roster;
         game.TrackResolver = static level => ResolveTrack(level);
         game.TrackPlaced = RaceTrackComponents.Attach;
-        Wreckway.Templates.Walkers.RaceHazardsScene.Build(race);
+        RaceHazardsScene.Build(race);
         RaceCameraRig.Build();
         if (AutoDrive != Tooling.AutoDriveMode.Off)
         {
