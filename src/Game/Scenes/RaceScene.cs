@@ -23,6 +23,7 @@ public static class RaceScene
     public const string ManagersName = "Race";
     public const string TrackRootName = "Track Root";
 
+    /// <summary>Builds the race with <paramref name="options"/>; the track is resolved through them when the race starts.</summary>
     public static void Build(RaceSceneOptions options)
     {
         EnsureDataManagers();
