@@ -72,6 +72,12 @@ public sealed class Runtime : IDisposable
         return null;
     }
 
+    /// <summary>A system the host installs up front (see <c>Hosting/EngineSystems</c>); a clear failure when it did not.</summary>
+    internal T RequireSystem<T>()
+        where T : EngineSystem =>
+        GetSystem<T>() ?? throw new InvalidOperationException(
+            $"This runtime has no {typeof(T).Name}: a host installs the engine systems, and a bare runtime needs EngineSystems.InstallHeadless first.");
+
     public T GetOrAddSystem<T>(Func<T> create)
         where T : EngineSystem
     {

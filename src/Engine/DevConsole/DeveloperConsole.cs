@@ -2,6 +2,9 @@ using Wreckway.Engine.UI;
 
 namespace Wreckway.Engine.DevConsole;
 
+// Inside the namespace, so that Input names the class rather than the Wreckway.Engine.Input namespace.
+using Wreckway.Engine.Input;
+
 /// <summary>
 /// The in-game developer console: a persistent object that lists the registered commands in nested menus
 /// (from the "/" parts of their names) over every scene, and runs the one picked. The backquote key opens

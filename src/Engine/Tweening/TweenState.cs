@@ -114,7 +114,7 @@ internal sealed class TweenState
                 ((CanvasGroup)Target!).Alpha = value.X;
                 break;
             case TweenKind.Color:
-                ((Graphic)Target!).Color = new UI.Color(ToByte(value.X), ToByte(value.Y), ToByte(value.Z), ToByte(value.W));
+                ((Graphic)Target!).Color = new Color(ToByte(value.X), ToByte(value.Y), ToByte(value.Z), ToByte(value.W));
                 break;
             case TweenKind.Float:
                 FloatSetter?.Invoke(value.X);

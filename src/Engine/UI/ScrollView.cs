@@ -1,5 +1,8 @@
 namespace Wreckway.Engine.UI;
 
+// Inside the namespace, so that Input names the class rather than the Wreckway.Engine.Input namespace.
+using Wreckway.Engine.Input;
+
 /// <summary>
 /// A viewport whose content scrolls vertically: drag it, or turn the mouse wheel while the pointer is
 /// over it. A pointer that moves less than the drag threshold is a tap and reaches what lies under it;

@@ -5,7 +5,6 @@ using Wreckway.Engine.Physics;
 using Wreckway.Engine.Rendering;
 using Wreckway.Engine.UI;
 using Wreckway.Templates.Ui;
-using EngineColor = Wreckway.Engine.UI.Color;
 
 namespace Wreckway.Scenes;
 
@@ -43,10 +42,10 @@ public static class RaceMapHud
 
         var canvas = Canvas.Create("Map Layer", SortOrder);
         var frame = Corner(canvas.RectTransform, "Minimap Frame", new Vector2(MapSize + 12f), new Vector2(-Margin + 6f, Margin - 6f));
-        Paint(frame, new EngineColor(20, 20, 24, 220));
+        Paint(frame, new Color(20, 20, 24, 220));
         var map = Corner(canvas.RectTransform, "Minimap", new Vector2(MapSize), new Vector2(-Margin, Margin));
         var window = map.GameObject.AddComponent<RawImage>();
-        window.Color = new EngineColor(20, 20, 24);
+        window.Color = new Color(20, 20, 24);
         window.RaycastTarget = false;
         map.GameObject.AddComponent<Mask>();
         var holder = RectTransform.Create("Track", map);
@@ -63,15 +62,15 @@ public static class RaceMapHud
         minimap.MinimapUI = window;
         minimap.MinimapCamera = camera;
         minimap.Bake = bake;
-        minimap.PlayerIcons = [Icon(icons, "Player Icon", new EngineColor(60, 140, 255), 22f)];
+        minimap.PlayerIcons = [Icon(icons, "Player Icon", new Color(60, 140, 255), 22f)];
         var npcs = new RectTransform[NpcIcons];
         for (var i = 0; i < npcs.Length; i++)
         {
-            npcs[i] = Icon(icons, $"Npc Icon {i}", new EngineColor(235, 60, 50), 16f);
+            npcs[i] = Icon(icons, $"Npc Icon {i}", new Color(235, 60, 50), 16f);
         }
 
         minimap.NpcPlayerIcons = npcs;
-        minimap.FinishLineIcon = Icon(icons, "Finish Icon", EngineColor.White, 14f);
+        minimap.FinishLineIcon = Icon(icons, "Finish Icon", Color.White, 14f);
 
         var arrows = canvas.GameObject.AddComponent<DirectionArrow>();
         arrows.LeftArrow = Arrow(canvas.RectTransform, "Left Arrow", "<<", -1f);
@@ -79,7 +78,7 @@ public static class RaceMapHud
 
         var laps = canvas.GameObject.AddComponent<LapUIManager>();
         var lapRow = Corner(canvas.RectTransform, "Laps", new Vector2(MapSize + 12f, 70f), new Vector2(-Margin + 6f, Margin + MapSize + 16f));
-        Paint(lapRow, new EngineColor(16, 20, 40, 170));
+        Paint(lapRow, new Color(16, 20, 40, 170));
         Text(lapRow, "Lap Title", "LAP", new Vector2(-90f, 0f), 44f);
         laps.CurrentLapText = Text(lapRow, "Current Lap", "0", new Vector2(10f, 0f), 52f);
         Text(lapRow, "Lap Slash", "/", new Vector2(60f, 0f), 44f);
@@ -95,14 +94,14 @@ public static class RaceMapHud
         UiBuild.Place(parent, name, new Vector2(0.5f), new Vector2(0.5f), offset, size);
 
     /// <summary>A flat colour with no sprite, so the small icons keep their exact colour.</summary>
-    private static void Paint(RectTransform rect, EngineColor color)
+    private static void Paint(RectTransform rect, Color color)
     {
         var image = rect.GameObject.AddComponent<Image>();
         image.Color = color;
         image.RaycastTarget = false;
     }
 
-    private static RectTransform Icon(RectTransform parent, string name, EngineColor color, float size)
+    private static RectTransform Icon(RectTransform parent, string name, Color color, float size)
     {
         var rect = Centred(parent, name, new Vector2(size), Vector2.Zero);
         Paint(rect, color);
@@ -113,14 +112,14 @@ public static class RaceMapHud
     private static GameObject Arrow(RectTransform parent, string name, string text, float side)
     {
         var rect = UiBuild.Place(parent, name, new Vector2(0.5f, 0.3f), new Vector2(0.5f), new Vector2(side * 300f, 0f), new Vector2(220f, 140f));
-        UiBuild.Label(rect, text, 120f, new EngineColor(255, 210, 40)).RaycastTarget = false;
+        UiBuild.Label(rect, text, 120f, new Color(255, 210, 40)).RaycastTarget = false;
         rect.GameObject.SetActive(false);
         return rect.GameObject;
     }
 
     private static Label Text(RectTransform parent, string name, string text, Vector2 offset, float size)
     {
-        var label = UiBuild.Label(Centred(parent, name, new Vector2(120f, 70f), offset), text, size, EngineColor.White);
+        var label = UiBuild.Label(Centred(parent, name, new Vector2(120f, 70f), offset), text, size, Color.White);
         label.RaycastTarget = false;
         return label;
     }
