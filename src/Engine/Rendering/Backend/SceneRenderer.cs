@@ -1,12 +1,11 @@
 using System.Numerics;
 using Raylib_cs;
-using UiColor = Wreckway.Engine.UI.Color;
 
 namespace Wreckway.Engine.Rendering.Backend;
 
 /// <summary>
-/// Draws the 3D scene through Raylib, camera by camera. Made on the first rendered frame, so a
-/// headless run never gets here.
+/// Draws the 3D scene through Raylib, camera by camera. A windowed host makes it once its window is
+/// open; a headless run never has one.
 /// <para>
 /// Handedness: the game's world is left-handed and is handed to OpenGL as it is: model matrices,
 /// normals, light and fog all stay in game coordinates. The one mirror is in the projection
@@ -15,7 +14,7 @@ namespace Wreckway.Engine.Rendering.Backend;
 /// (<see cref="GpuMeshes"/>). Matrices go to Raylib transposed (its layout is column-major).
 /// </para>
 /// </summary>
-internal sealed class SceneRenderer : IDisposable
+internal sealed class SceneRenderer : ISceneRenderer
 {
     // Cached: List.Sort with an IComparer would wrap it in a new delegate on every call.
     private static readonly Comparison<DepthItem> FarthestFirst = static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
@@ -426,8 +425,8 @@ internal sealed class SceneRenderer : IDisposable
                 var tB = MathUtil.Clamp01((float)(ageB / life));
                 var halfA = MathUtil.LerpUnclamped(trail.StartWidth, trail.EndWidth, tA) * 0.5f;
                 var halfB = MathUtil.LerpUnclamped(trail.StartWidth, trail.EndWidth, tB) * 0.5f;
-                var colorA = UiColor.Lerp(trail.StartColor, trail.EndColor, tA);
-                var colorB = UiColor.Lerp(trail.StartColor, trail.EndColor, tB);
+                var colorA = Color.Lerp(trail.StartColor, trail.EndColor, tA);
+                var colorB = Color.Lerp(trail.StartColor, trail.EndColor, tB);
 
                 _worldQuads.Add(a - (sideA * halfA), a + (sideA * halfA), b + (sideB * halfB), b - (sideB * halfB), colorA, colorB, WhiteUv, WhiteUv, WhiteUv, WhiteUv);
             }
@@ -494,7 +493,7 @@ internal sealed class SceneRenderer : IDisposable
                 ref readonly var particle = ref system.GetParticle(i);
                 var t = particle.Progress;
                 var half = particle.StartSize * MathUtil.LerpUnclamped(1f, settings.EndSizeScale, t) * 0.5f;
-                var color = UiColor.Lerp(settings.StartColor, settings.EndColor, t);
+                var color = Color.Lerp(settings.StartColor, settings.EndColor, t);
                 var center = system.WorldPosition(particle);
                 var r = right * half;
                 var u = up * half;
@@ -576,7 +575,7 @@ internal sealed class SceneRenderer : IDisposable
         _bars.Clear();
     }
 
-    private void BarQuad(Vector3 leftEdge, Vector3 right, Vector3 up, float from, float length, float halfHeight, UiColor color)
+    private void BarQuad(Vector3 leftEdge, Vector3 right, Vector3 up, float from, float length, float halfHeight, Color color)
     {
         if (length <= 0f || color.A == 0)
         {
@@ -589,7 +588,7 @@ internal sealed class SceneRenderer : IDisposable
         _worldQuads.Add(a - u, a + u, b + u, b - u, color, color, WhiteUv, WhiteUv, WhiteUv, WhiteUv);
     }
 
-    private static Raylib_cs.Color ToRaylib(UiColor c) => new(c.R, c.G, c.B, c.A);
+    private static Raylib_cs.Color ToRaylib(Color c) => new(c.R, c.G, c.B, c.A);
 
     /// <summary>A soft round dot, so particles read as puffs and sparks rather than squares.</summary>
     private static Rendering.Texture2D MakeParticleTexture()
@@ -604,7 +603,7 @@ internal sealed class SceneRenderer : IDisposable
                 var dy = ((y + 0.5f) / size * 2f) - 1f;
                 var d = MathF.Sqrt((dx * dx) + (dy * dy));
                 var alpha = MathUtil.Clamp01((1f - d) * 2.5f);
-                texture.SetPixel(x, y, new UiColor(255, 255, 255, (byte)(alpha * 255f)));
+                texture.SetPixel(x, y, new Color(255, 255, 255, (byte)(alpha * 255f)));
             }
         }
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Raylib_cs;
-using UiColor = Wreckway.Engine.UI.Color;
 
 namespace Wreckway.Engine.Rendering.Backend;
 
@@ -23,7 +22,7 @@ internal sealed class WorldQuads : IDisposable
     private readonly List<List<Raylib_cs.Mesh>> _sets = [];
     private Vector3[] _positions = new Vector3[ChunkQuads * 4];
     private Vector2[] _uvs = new Vector2[ChunkQuads * 4];
-    private UiColor[] _colors = new UiColor[ChunkQuads * 4];
+    private Color[] _colors = new Color[ChunkQuads * 4];
     private int _quads;
 
     public int Count => _quads;
@@ -31,7 +30,7 @@ internal sealed class WorldQuads : IDisposable
     public void Clear() => _quads = 0;
 
     /// <summary>Corners in order round the quad, with their texture coordinates.</summary>
-    public void Add(Vector3 a, Vector3 b, Vector3 c, Vector3 d, UiColor colorAb, UiColor colorCd, Vector2 uvA, Vector2 uvB, Vector2 uvC, Vector2 uvD)
+    public void Add(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Color colorAb, Color colorCd, Vector2 uvA, Vector2 uvB, Vector2 uvC, Vector2 uvD)
     {
         var at = _quads * 4;
         if (at + 4 > _positions.Length)
@@ -85,11 +84,11 @@ internal sealed class WorldQuads : IDisposable
             var from = first * 4;
             fixed (Vector3* positions = &_positions[from])
             fixed (Vector2* uvs = &_uvs[from])
-            fixed (UiColor* colors = &_colors[from])
+            fixed (Color* colors = &_colors[from])
             {
                 Raylib.UpdateMeshBuffer(mesh, PositionSlot, positions, vertices * sizeof(Vector3), 0);
                 Raylib.UpdateMeshBuffer(mesh, TexCoordSlot, uvs, vertices * sizeof(Vector2), 0);
-                Raylib.UpdateMeshBuffer(mesh, ColorSlot, colors, vertices * sizeof(UiColor), 0);
+                Raylib.UpdateMeshBuffer(mesh, ColorSlot, colors, vertices * sizeof(Color), 0);
             }
 
             // Raylib draws a mesh's whole index list; this one is cut to the quads filled.

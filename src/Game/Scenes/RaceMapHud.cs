@@ -4,9 +4,9 @@ using Wreckway.Engine;
 using Wreckway.Engine.Physics;
 using Wreckway.Engine.Rendering;
 using Wreckway.Engine.UI;
-using EngineColor = Wreckway.Engine.UI.Color;
+using Wreckway.Templates.Ui;
 
-namespace Wreckway.Templates.Walkers;
+namespace Wreckway.Scenes;
 
 /// <summary>
 /// The race HUD's map corner: the track as the top-down camera over the player's car sees it, in the
@@ -42,10 +42,10 @@ public static class RaceMapHud
 
         var canvas = Canvas.Create("Map Layer", SortOrder);
         var frame = Corner(canvas.RectTransform, "Minimap Frame", new Vector2(MapSize + 12f), new Vector2(-Margin + 6f, Margin - 6f));
-        Paint(frame, new EngineColor(20, 20, 24, 220));
+        Paint(frame, new Color(20, 20, 24, 220));
         var map = Corner(canvas.RectTransform, "Minimap", new Vector2(MapSize), new Vector2(-Margin, Margin));
         var window = map.GameObject.AddComponent<RawImage>();
-        window.Color = new EngineColor(20, 20, 24);
+        window.Color = new Color(20, 20, 24);
         window.RaycastTarget = false;
         map.GameObject.AddComponent<Mask>();
         var holder = RectTransform.Create("Track", map);
@@ -62,15 +62,15 @@ public static class RaceMapHud
         minimap.MinimapUI = window;
         minimap.MinimapCamera = camera;
         minimap.Bake = bake;
-        minimap.PlayerIcons = [Icon(icons, "Player Icon", new EngineColor(60, 140, 255), 22f)];
+        minimap.PlayerIcons = [Icon(icons, "Player Icon", new Color(60, 140, 255), 22f)];
         var npcs = new RectTransform[NpcIcons];
         for (var i = 0; i < npcs.Length; i++)
         {
-            npcs[i] = Icon(icons, $"Npc Icon {i}", new EngineColor(235, 60, 50), 16f);
+            npcs[i] = Icon(icons, $"Npc Icon {i}", new Color(235, 60, 50), 16f);
         }
 
         minimap.NpcPlayerIcons = npcs;
-        minimap.FinishLineIcon = Icon(icons, "Finish Icon", EngineColor.White, 14f);
+        minimap.FinishLineIcon = Icon(icons, "Finish Icon", Color.White, 14f);
 
         var arrows = canvas.GameObject.AddComponent<DirectionArrow>();
         arrows.LeftArrow = Arrow(canvas.RectTransform, "Left Arrow", "<<", -1f);
@@ -78,35 +78,32 @@ public static class RaceMapHud
 
         var laps = canvas.GameObject.AddComponent<LapUIManager>();
         var lapRow = Corner(canvas.RectTransform, "Laps", new Vector2(MapSize + 12f, 70f), new Vector2(-Margin + 6f, Margin + MapSize + 16f));
-        Paint(lapRow, new EngineColor(16, 20, 40, 170));
+        Paint(lapRow, new Color(16, 20, 40, 170));
         Text(lapRow, "Lap Title", "LAP", new Vector2(-90f, 0f), 44f);
         laps.CurrentLapText = Text(lapRow, "Current Lap", "0", new Vector2(10f, 0f), 52f);
         Text(lapRow, "Lap Slash", "/", new Vector2(60f, 0f), 44f);
         laps.TotalLapsText = Text(lapRow, "Total Laps", "1", new Vector2(105f, 0f), 52f);
     }
 
-    private static RectTransform Corner(RectTransform parent, string name, Vector2 size, Vector2 offset)
-    {
-        var rect = RectTransform.Create(name, parent);
-        rect.AnchorMin = new Vector2(1f, 0f);
-        rect.AnchorMax = new Vector2(1f, 0f);
-        rect.Pivot = new Vector2(1f, 0f);
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = offset;
-        return rect;
-    }
+    /// <summary>A rectangle pinned by its top-right corner to its parent's top-right, moved by <paramref name="offset"/>.</summary>
+    private static RectTransform Corner(RectTransform parent, string name, Vector2 size, Vector2 offset) =>
+        UiBuild.Place(parent, name, new Vector2(1f, 0f), new Vector2(1f, 0f), offset, size);
 
-    private static void Paint(RectTransform rect, EngineColor color)
+    /// <summary>A rectangle centred in its parent, moved by <paramref name="offset"/>.</summary>
+    private static RectTransform Centred(RectTransform parent, string name, Vector2 size, Vector2 offset) =>
+        UiBuild.Place(parent, name, new Vector2(0.5f), new Vector2(0.5f), offset, size);
+
+    /// <summary>A flat colour with no sprite, so the small icons keep their exact colour.</summary>
+    private static void Paint(RectTransform rect, Color color)
     {
         var image = rect.GameObject.AddComponent<Image>();
         image.Color = color;
         image.RaycastTarget = false;
     }
 
-    private static RectTransform Icon(RectTransform parent, string name, EngineColor color, float size)
+    private static RectTransform Icon(RectTransform parent, string name, Color color, float size)
     {
-        var rect = RectTransform.Create(name, parent);
-        rect.SizeDelta = new Vector2(size);
+        var rect = Centred(parent, name, new Vector2(size), Vector2.Zero);
         Paint(rect, color);
         rect.GameObject.SetActive(false);
         return rect;
@@ -114,33 +111,15 @@ public static class RaceMapHud
 
     private static GameObject Arrow(RectTransform parent, string name, string text, float side)
     {
-        var rect = RectTransform.Create(name, parent);
-        rect.AnchorMin = new Vector2(0.5f, 0.3f);
-        rect.AnchorMax = new Vector2(0.5f, 0.3f);
-        rect.SizeDelta = new Vector2(220f, 140f);
-        rect.AnchoredPosition = new Vector2(side * 300f, 0f);
-        var label = rect.GameObject.AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = 120f;
-        label.Bold = true;
-        label.Color = new EngineColor(255, 210, 40);
-        label.Alignment = Alignment.Center;
-        label.RaycastTarget = false;
+        var rect = UiBuild.Place(parent, name, new Vector2(0.5f, 0.3f), new Vector2(0.5f), new Vector2(side * 300f, 0f), new Vector2(220f, 140f));
+        UiBuild.Label(rect, text, 120f, new Color(255, 210, 40)).RaycastTarget = false;
         rect.GameObject.SetActive(false);
         return rect.GameObject;
     }
 
     private static Label Text(RectTransform parent, string name, string text, Vector2 offset, float size)
     {
-        var rect = RectTransform.Create(name, parent);
-        rect.SizeDelta = new Vector2(120f, 70f);
-        rect.AnchoredPosition = offset;
-        var label = rect.GameObject.AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Bold = true;
-        label.Color = EngineColor.White;
-        label.Alignment = Alignment.Center;
+        var label = UiBuild.Label(Centred(parent, name, new Vector2(120f, 70f), offset), text, size, Color.White);
         label.RaycastTarget = false;
         return label;
     }
