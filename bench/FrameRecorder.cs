@@ -13,6 +13,8 @@ internal class FrameRecorder(int warmup, int frames) : EngineSystem
     private long _last;
     private long _allocatedAtStart;
     private long _allocatedAtEnd;
+    private TimeSpan _cpuAtStart;
+    private TimeSpan _cpuAtEnd;
     private readonly long[] _allocatedAtQuarter = new long[4];
     private int _seen;
 
@@ -31,6 +33,13 @@ internal class FrameRecorder(int warmup, int frames) : EngineSystem
     public long BytesAllocated => _allocatedAtEnd - _allocatedAtStart;
 
     public double BytesPerFrame => Recorded == 0 ? 0 : BytesAllocated / (double)Recorded;
+
+    /// <summary>
+    /// Processor time of the whole process (every thread, the software rasteriser's included) per
+    /// recorded frame: the work a frame costs, which other load on the machine moves far less than
+    /// the wall time between frames.
+    /// </summary>
+    public double CpuMillisecondsPerFrame => Recorded == 0 ? 0 : (_cpuAtEnd - _cpuAtStart).TotalMilliseconds / Recorded;
 
     /// <summary>
     /// Bytes per frame in each quarter of the recorded frames: falling figures are one-off growth
@@ -66,6 +75,7 @@ internal class FrameRecorder(int warmup, int frames) : EngineSystem
         if (_seen == warmup)
         {
             _allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+            _cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
         }
         else if (_seen > warmup && Recorded < _milliseconds.Length)
         {
@@ -80,6 +90,7 @@ internal class FrameRecorder(int warmup, int frames) : EngineSystem
             if (Recorded == _milliseconds.Length)
             {
                 _allocatedAtEnd = GC.GetAllocatedBytesForCurrentThread();
+                _cpuAtEnd = Process.GetCurrentProcess().TotalProcessorTime;
             }
         }
 

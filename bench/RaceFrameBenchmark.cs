@@ -24,6 +24,7 @@ namespace Wreckway.Bench;
 /// reports median and p99 frame time, walkers out, and bytes the main thread allocated per frame,
 /// for N and N + 100 (the cost of 100 more walkers).
 /// Run: dotnet run -c Release --project bench -- race-frame [frames] [--warmup N] [--walkers N] [--width W] [--height H] [--track NAME]
+/// [--census] (counts what the frame draws) [--shot FILE --shot-frame N] (one picture of the scene, no timing)
 /// </summary>
 public static class RaceFrameBenchmark
 {
@@ -38,6 +39,9 @@ public static class RaceFrameBenchmark
         var height = 960;
         var track = "Harbor Run";
         var warmup = DefaultWarmupFrames;
+        var census = false;
+        string? shot = null;
+        var shotFrame = 400;
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -57,6 +61,15 @@ public static class RaceFrameBenchmark
                 case "--track" when i + 1 < args.Length:
                     track = args[++i];
                     break;
+                case "--census":
+                    census = true;
+                    break;
+                case "--shot" when i + 1 < args.Length:
+                    shot = args[++i];
+                    break;
+                case "--shot-frame" when i + 1 < args.Length:
+                    shotFrame = int.Parse(args[++i], CultureInfo.InvariantCulture);
+                    break;
                 default:
                     if (int.TryParse(args[i], NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n > 0)
                     {
@@ -74,24 +87,39 @@ public static class RaceFrameBenchmark
         }
 
         var level = DataAssetLoader.Levels.FirstOrDefault(l => l.Track == track) ?? DataAssetLoader.Levels[^1];
-        var baseline = Measure(level, walkers, warmup, frames, width, height);
-        var more = Measure(level, walkers + 100, warmup, frames, width, height);
+        if (shot != null)
+        {
+            Measure(level, walkers, shotFrame, 1, width, height, shot: shot);
+            return File.Exists(shot) ? 0 : 1;
+        }
+
+        var baseline = Measure(level, walkers, warmup, frames, width, height, census);
+        var more = Measure(level, walkers + 100, warmup, frames, width, height, census);
         baseline.Report($"{walkers} walkers");
         more.Report($"{walkers + 100} walkers");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  100 more walkers: median {more.Median - baseline.Median:+0.00;-0.00} ms, p99 {more.P99 - baseline.P99:+0.00;-0.00} ms, {more.BytesPerFrame - baseline.BytesPerFrame:+0.0;-0.0} bytes per frame"));
         return 0;
     }
 
-    private static Recorder Measure(LevelData level, int walkers, int warmup, int frames, int width, int height)
+    private static Recorder Measure(LevelData level, int walkers, int warmup, int frames, int width, int height, bool census = false, string? shot = null)
     {
         var recorder = new Recorder(warmup, frames);
-        using (var host = GameHost.CreateWindowed(new HostOptions { InMemoryStore = true, Width = width, Height = height, Frames = warmup + frames + 1, Seed = 1 }))
+        var options = new HostOptions { InMemoryStore = true, Width = width, Height = height, Frames = warmup + frames + 1, Seed = 1 };
+        if (shot != null)
+        {
+            // A fixed frame time, so the same frame of the same race is taken whatever the machine's speed.
+            options.ScreenshotPath = shot;
+            options.ScreenshotFrame = warmup;
+            options.WindowFrameSeconds = 1.0 / 60.0;
+        }
+
+        var counter = census ? new RaceFrameCensus(warmup, 50) : null;
+        using (var host = GameHost.CreateWindowed(options))
         {
             FramePacing.TargetFrameRate = 0;
             PreferencesStore.Current.SetInt(GameDataManager.FtueStep, 27);
             SteeringInput.Current = new Autopilot();
-            RaceScene.Controls = CarControls.Keyboard;
-            host.Runtime.Scenes.Register(RaceScene.BuildIndex, "Race", RaceScene.Build);
+            host.Runtime.Scenes.Register(RaceScene.BuildIndex, "Race", () => RaceScene.Build(new RaceSceneOptions { Controls = CarControls.Keyboard }));
             host.Runtime.Scenes.LoadSceneNow(RaceScene.BuildIndex);
             NodeManager.Instance!.SetLevelsData([level]);
             // Enough stock for the crowd, so the pool never has to make copies while frames are timed.
@@ -112,11 +140,16 @@ public static class RaceFrameBenchmark
                 new GameObject("Crowd Carrier").AddComponent<CrowdCarrier>();
             };
             host.Runtime.AddSystem(recorder);
+            if (counter != null)
+            {
+                host.Runtime.AddSystem(counter);
+            }
+
             host.Run();
             SteeringInput.Reset();
-            RaceScene.Controls = CarControls.Touch;
         }
 
+        counter?.Report();
         return recorder;
     }
 
@@ -210,7 +243,7 @@ public static class RaceFrameBenchmark
             }
 
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"race frames, {label} asked: {Recorded} frames after {Warmup} warm-up frames, {_walkersOut / (double)Recorded:F0} walkers out on average"));
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  median {Median:F2} ms   p99 {P99:F2} ms   allocated {BytesPerFrame:F1} bytes per frame (by quarter {BytesPerFrameByQuarter})"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  median {Median:F2} ms   p99 {P99:F2} ms   cpu {CpuMillisecondsPerFrame:F1} ms   allocated {BytesPerFrame:F1} bytes per frame (by quarter {BytesPerFrameByQuarter})"));
         }
 
         protected override void OnFrameRecorded()

@@ -32,9 +32,9 @@ internal sealed class LitProgram
 
     public Shader Shader { get; }
 
-    public static LitProgram Load(string vertex, bool instanced)
+    public static LitProgram Load(string vertex, string fragment, bool instanced)
     {
-        var shader = Raylib.LoadShaderFromMemory(vertex, ShaderSources.Fragment);
+        var shader = Raylib.LoadShaderFromMemory(vertex, fragment);
         if (instanced)
         {
             unsafe

@@ -16,15 +16,19 @@ namespace Wreckway.Engine.Rendering.Backend;
 /// </summary>
 internal sealed class SceneRenderer : ISceneRenderer
 {
-    // rlgl's RL_QUADS.
-    private const int QuadsMode = 0x0007;
-
     // Cached: List.Sort with an IComparer would wrap it in a new delegate on every call.
     private static readonly Comparison<DepthItem> FarthestFirst = static (a, b) => b.DistanceSquared.CompareTo(a.DistanceSquared);
 
+    // The middle of the particle dot is plain opaque white, so trails and bars share its texture and draw.
+    private static readonly Vector2 WhiteUv = new(0.5f, 0.5f);
+
     private readonly LitProgram _object;
+    private readonly LitProgram _objectTextured;
     private readonly LitProgram _instanced;
+    private readonly LitProgram _instancedTextured;
     private readonly LitProgram _world;
+    private readonly LitProgram[] _programs;
+    private readonly Shader _defaultShader;
     private readonly int _generation;
     private readonly List<Camera> _order = [];
     private readonly List<DepthItem> _transparent = [];
@@ -34,6 +38,8 @@ internal sealed class SceneRenderer : ISceneRenderer
     private Raylib_cs.Material _instancedMaterial;
     private Raylib_cs.Texture2D _white;
     private readonly InstancedDraw _instancedDraw = new();
+    private readonly WorldQuads _worldQuads = new();
+    private Raylib_cs.Material _worldMaterial;
     private Matrix4x4[] _instances = new Matrix4x4[256];
     private Matrix4x4 _viewProjection;
     private int _pass;
@@ -42,16 +48,20 @@ internal sealed class SceneRenderer : ISceneRenderer
     public SceneRenderer()
     {
         _generation = GpuContext.Generation;
-        _object = LitProgram.Load(ShaderSources.ObjectVertex, instanced: false);
-        _instanced = LitProgram.Load(ShaderSources.InstancedVertex, instanced: true);
-        _world = LitProgram.Load(ShaderSources.WorldVertex, instanced: false);
+        _object = LitProgram.Load(ShaderSources.ObjectVertex, ShaderSources.PlainFragment, instanced: false);
+        _objectTextured = LitProgram.Load(ShaderSources.ObjectVertex, ShaderSources.TexturedFragment, instanced: false);
+        _instanced = LitProgram.Load(ShaderSources.InstancedVertex, ShaderSources.PlainFragment, instanced: true);
+        _instancedTextured = LitProgram.Load(ShaderSources.InstancedVertex, ShaderSources.TexturedFragment, instanced: true);
+        _world = LitProgram.Load(ShaderSources.WorldVertex, ShaderSources.TexturedFragment, instanced: false);
+        _programs = [_object, _objectTextured, _instanced, _instancedTextured, _world];
         _world.SetDiffuse(Vector4.One);
         _world.SetSurface(new Vector4(0f, 0f, 1f, 1f), unlit: true);
 
         _objectMaterial = Raylib.LoadMaterialDefault();
-        _objectMaterial.Shader = _object.Shader;
+        _defaultShader = _objectMaterial.Shader;
         _instancedMaterial = Raylib.LoadMaterialDefault();
-        _instancedMaterial.Shader = _instanced.Shader;
+        _worldMaterial = Raylib.LoadMaterialDefault();
+        _worldMaterial.Shader = _world.Shader;
         unsafe
         {
             _white = _objectMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture;
@@ -117,17 +127,30 @@ internal sealed class SceneRenderer : ISceneRenderer
         }
 
         _instancedDraw.Dispose();
+        _worldQuads.Dispose();
         GpuMeshes.UnloadAll();
         unsafe
         {
-            // Materials own their shader here; their map texture must be the default one again first.
+            // The materials borrow the programs' shaders and the textures; they go back to the defaults first.
             _objectMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = _white;
             _instancedMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = _white;
         }
 
+        unsafe
+        {
+            _worldMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = _white;
+        }
+
+        _objectMaterial.Shader = _defaultShader;
+        _instancedMaterial.Shader = _defaultShader;
+        _worldMaterial.Shader = _defaultShader;
         Raylib.UnloadMaterial(_objectMaterial);
         Raylib.UnloadMaterial(_instancedMaterial);
-        Raylib.UnloadShader(_world.Shader);
+        Raylib.UnloadMaterial(_worldMaterial);
+        for (var i = 0; i < _programs.Length; i++)
+        {
+            Raylib.UnloadShader(_programs[i].Shader);
+        }
     }
 
     private void SortCameras(IReadOnlyList<Camera> cameras)
@@ -193,23 +216,32 @@ internal sealed class SceneRenderer : ISceneRenderer
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(viewMatrix));
 
         var pass = PassLighting.For(camera);
-        _object.SetPass(pass);
-        _instanced.SetPass(pass);
-        _world.SetPass(pass);
+        for (var i = 0; i < _programs.Length; i++)
+        {
+            _programs[i].SetPass(pass);
+        }
 
         DrawOpaque(camera, scene, frustum);
         DrawTransparent();
 
-        Raylib.BeginShaderMode(_world.Shader);
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.DisableDepthMask();
-        DrawTrails(camera, scene);
-        DrawParticles(camera, scene);
-        DrawBars(camera, scene);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableDepthMask();
-        Rlgl.EnableBackfaceCulling();
-        Raylib.EndShaderMode();
+        _worldQuads.Clear();
+        GatherTrails(camera, scene);
+        GatherParticles(camera, scene);
+        GatherBars(camera, scene);
+        if (_worldQuads.Count > 0)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableBackfaceCulling();
+            Rlgl.DisableDepthMask();
+            unsafe
+            {
+                _worldMaterial.Maps[(int)MaterialMapIndex.Albedo].Texture = GpuTextures.Get(_particleTexture);
+            }
+
+            _worldQuads.Draw(_worldMaterial, _pass);
+            Rlgl.EnableDepthMask();
+            Rlgl.EnableBackfaceCulling();
+        }
 
         Raylib.EndMode3D();
         if (target != null)
@@ -307,12 +339,12 @@ internal sealed class SceneRenderer : ISceneRenderer
 
             if (visible == 1)
             {
-                ApplyMaterial(ref _objectMaterial, _object, batch.Material);
+                ApplyMaterial(ref _objectMaterial, ObjectProgram(batch.Material), batch.Material);
                 Raylib.DrawMesh(mesh, _objectMaterial, Matrix4x4.Transpose(_instances[0]));
             }
             else
             {
-                ApplyMaterial(ref _instancedMaterial, _instanced, batch.Material);
+                ApplyMaterial(ref _instancedMaterial, batch.Material.MainTexture != null ? _instancedTextured : _instanced, batch.Material);
                 _instancedDraw.Draw(batch, _pass, mesh, _instancedMaterial, _instances, visible, _viewProjection);
             }
         }
@@ -336,7 +368,7 @@ internal sealed class SceneRenderer : ISceneRenderer
                 continue;
             }
 
-            ApplyMaterial(ref _objectMaterial, _object, material);
+            ApplyMaterial(ref _objectMaterial, ObjectProgram(material), material);
             Raylib.DrawMesh(mesh, _objectMaterial, Matrix4x4.Transpose(renderer.WorldMatrix));
         }
 
@@ -344,8 +376,11 @@ internal sealed class SceneRenderer : ISceneRenderer
         _transparent.Clear();
     }
 
+    private LitProgram ObjectProgram(Rendering.Material material) => material.MainTexture != null ? _objectTextured : _object;
+
     private void ApplyMaterial(ref Raylib_cs.Material target, LitProgram program, Rendering.Material material)
     {
+        target.Shader = program.Shader;
         var texture = material.MainTexture != null ? GpuTextures.Get(material.MainTexture) : _white;
         unsafe
         {
@@ -358,13 +393,12 @@ internal sealed class SceneRenderer : ISceneRenderer
         program.SetSurface(new Vector4(offset.X, offset.Y, scale.X, scale.Y), material.Unlit);
     }
 
-    private static void DrawTrails(Camera camera, RenderSystem scene)
+    private void GatherTrails(Camera camera, RenderSystem scene)
     {
         var trails = scene.Trails;
         var now = Time.GameTime;
         var eye = camera.Transform.Position;
         var look = camera.Transform.Forward;
-        Rlgl.Begin(QuadsMode);
         for (var t = 0; t < trails.Count; t++)
         {
             var trail = trails[t];
@@ -394,16 +428,9 @@ internal sealed class SceneRenderer : ISceneRenderer
                 var colorA = Color.Lerp(trail.StartColor, trail.EndColor, tA);
                 var colorB = Color.Lerp(trail.StartColor, trail.EndColor, tB);
 
-                Rlgl.CheckRenderBatchLimit(4);
-                Vertex(a - (sideA * halfA), colorA, 0f, 0f);
-                Vertex(a + (sideA * halfA), colorA, 0f, 1f);
-                Vertex(b + (sideB * halfB), colorB, 1f, 1f);
-                Vertex(b - (sideB * halfB), colorB, 1f, 0f);
+                _worldQuads.Add(a - (sideA * halfA), a + (sideA * halfA), b + (sideB * halfB), b - (sideB * halfB), colorA, colorB, WhiteUv, WhiteUv, WhiteUv, WhiteUv);
             }
         }
-
-        Rlgl.End();
-        Rlgl.DrawRenderBatchActive();
     }
 
     /// <summary>Point i of a trail, oldest first; one past the stored points is the live end at the object.</summary>
@@ -447,13 +474,11 @@ internal sealed class SceneRenderer : ISceneRenderer
         return VectorMath.SafeNormalize(side);
     }
 
-    private void DrawParticles(Camera camera, RenderSystem scene)
+    private void GatherParticles(Camera camera, RenderSystem scene)
     {
         var systems = scene.ParticleSystems;
         var right = camera.Transform.Right;
         var up = camera.Transform.Up;
-        Rlgl.SetTexture(GpuTextures.Get(_particleTexture).Id);
-        Rlgl.Begin(QuadsMode);
         for (var s = 0; s < systems.Count; s++)
         {
             var system = systems[s];
@@ -472,20 +497,12 @@ internal sealed class SceneRenderer : ISceneRenderer
                 var center = system.WorldPosition(particle);
                 var r = right * half;
                 var u = up * half;
-                Rlgl.CheckRenderBatchLimit(4);
-                Vertex(center - r - u, color, 0f, 1f);
-                Vertex(center - r + u, color, 0f, 0f);
-                Vertex(center + r + u, color, 1f, 0f);
-                Vertex(center + r - u, color, 1f, 1f);
+                _worldQuads.Add(center - r - u, center - r + u, center + r + u, center + r - u, color, color, new Vector2(0f, 1f), Vector2.Zero, new Vector2(1f, 0f), Vector2.One);
             }
         }
-
-        Rlgl.End();
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.SetTexture(0);
     }
 
-    private void DrawBars(Camera camera, RenderSystem scene)
+    private void GatherBars(Camera camera, RenderSystem scene)
     {
         var bars = scene.Bars;
         var eye = camera.Transform.Position;
@@ -506,7 +523,6 @@ internal sealed class SceneRenderer : ISceneRenderer
 
         _bars.Sort(FarthestFirst);
         var look = camera.Transform.Forward;
-        Rlgl.Begin(QuadsMode);
         for (var i = 0; i < _bars.Count; i++)
         {
             var bar = (WorldBar)_bars[i].Item;
@@ -556,12 +572,10 @@ internal sealed class SceneRenderer : ISceneRenderer
             }
         }
 
-        Rlgl.End();
-        Rlgl.DrawRenderBatchActive();
         _bars.Clear();
     }
 
-    private static void BarQuad(Vector3 leftEdge, Vector3 right, Vector3 up, float from, float length, float halfHeight, Color color)
+    private void BarQuad(Vector3 leftEdge, Vector3 right, Vector3 up, float from, float length, float halfHeight, Color color)
     {
         if (length <= 0f || color.A == 0)
         {
@@ -571,18 +585,7 @@ internal sealed class SceneRenderer : ISceneRenderer
         var a = leftEdge + (right * from);
         var b = a + (right * length);
         var u = up * halfHeight;
-        Rlgl.CheckRenderBatchLimit(4);
-        Vertex(a - u, color, 0f, 1f);
-        Vertex(a + u, color, 0f, 0f);
-        Vertex(b + u, color, 1f, 0f);
-        Vertex(b - u, color, 1f, 1f);
-    }
-
-    private static void Vertex(Vector3 p, Color c, float u, float v)
-    {
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+        _worldQuads.Add(a - u, a + u, b + u, b - u, color, color, WhiteUv, WhiteUv, WhiteUv, WhiteUv);
     }
 
     private static Raylib_cs.Color ToRaylib(Color c) => new(c.R, c.G, c.B, c.A);

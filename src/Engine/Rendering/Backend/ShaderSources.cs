@@ -3,113 +3,123 @@ namespace Wreckway.Engine.Rendering.Backend;
 /// <summary>
 /// The one lit shader, in three vertex flavours: per object (raylib's matModel), instanced (a
 /// per-instance matrix attribute) and world space (vertices already placed, as the batched trails,
-/// particles and bars are). All lighting happens in the game's world frame: one directional light,
-/// an ambient term and exponential-squared fog. Flat shading comes from per-face normals in the mesh.
+/// particles and bars are); and two fragment flavours, with and without a texture. All lighting
+/// happens in the game's world frame: one directional light, an ambient term and exponential-squared
+/// fog. Flat shading comes from per-face normals in the mesh.
+/// <para>
+/// A software rasteriser pays for every fragment, so the fragment stage does as little as it can:
+/// the light (one direction, no specular) and the material colour are worked out per vertex, which
+/// is exact for flat faces; what is left per fragment is the texture, if any, and the fog. The fog
+/// stays per fragment because a big face (the ground is one quad) spans a long stretch of it; the eye
+/// vector is interpolated and its squared length taken, with no square root.
+/// </para>
 /// </summary>
 internal static class ShaderSources
 {
-    public const string ObjectVertex = """
+    // What the two lit vertex flavours share: their inputs, the surface and light uniforms, their outputs.
+    private const string LitHead = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
         uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matNormal;
         uniform vec4 texTransform;
-        out vec3 fragPosition;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform vec3 viewPos;
+        uniform float unlit;
         out vec2 fragTexCoord;
         out vec4 fragColor;
-        out vec3 fragNormal;
+        out vec3 fragEye;
+        // The surface colour of a vertex with its normal at its world position.
+        void shade(vec3 world, vec3 normal)
+        {
+            vec3 light = mix(ambientColor + lightColor * max(dot(normal, -lightDir), 0.0), vec3(1.0), unlit);
+            fragTexCoord = vertexTexCoord * texTransform.zw + texTransform.xy;
+            fragColor = vertexColor * colDiffuse * vec4(light, 1.0);
+            fragEye = viewPos - world;
+        }
+
+        """;
+
+    public const string ObjectVertex = LitHead + """
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
         void main()
         {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
-            fragTexCoord = vertexTexCoord * texTransform.zw + texTransform.xy;
-            fragColor = vertexColor;
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            shade(vec3(matModel * vec4(vertexPosition, 1.0)), normalize(vec3(matNormal * vec4(vertexNormal, 0.0))));
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
-    public const string InstancedVertex = """
-        #version 330
-        in vec3 vertexPosition;
-        in vec2 vertexTexCoord;
-        in vec3 vertexNormal;
-        in vec4 vertexColor;
+    public const string InstancedVertex = LitHead + """
         in mat4 instanceTransform;
-        uniform mat4 mvp;
-        uniform vec4 texTransform;
-        out vec3 fragPosition;
-        out vec2 fragTexCoord;
-        out vec4 fragColor;
-        out vec3 fragNormal;
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
-            fragPosition = world.xyz;
-            fragTexCoord = vertexTexCoord * texTransform.zw + texTransform.xy;
-            fragColor = vertexColor;
             // The inverse transpose of a rotation times an axis scale, without a per-vertex inverse:
             // dividing by each column's squared length undoes the scale twice over what the
             // rotation-scale applies once.
             mat3 m = mat3(instanceTransform);
             vec3 s2 = vec3(dot(m[0], m[0]), dot(m[1], m[1]), dot(m[2], m[2]));
-            fragNormal = normalize(m * (vertexNormal / max(s2, vec3(1e-12))));
+            shade(world.xyz, normalize(m * (vertexNormal / max(s2, vec3(1e-12)))));
             gl_Position = mvp * world;
         }
         """;
 
+    /// <summary>Unlit: trails, particles and bars keep their own colours.</summary>
     public const string WorldVertex = """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
-        in vec3 vertexNormal;
         in vec4 vertexColor;
         uniform mat4 mvp;
-        out vec3 fragPosition;
+        uniform vec4 colDiffuse;
+        uniform vec3 viewPos;
         out vec2 fragTexCoord;
         out vec4 fragColor;
-        out vec3 fragNormal;
+        out vec3 fragEye;
         void main()
         {
-            fragPosition = vertexPosition;
             fragTexCoord = vertexTexCoord;
-            fragColor = vertexColor;
-            fragNormal = vertexNormal;
+            fragColor = vertexColor * colDiffuse;
+            fragEye = viewPos - vertexPosition;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
-    public const string Fragment = """
+    public const string TexturedFragment = """
         #version 330
-        in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec4 fragColor;
-        in vec3 fragNormal;
+        in vec3 fragEye;
         uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
-        uniform vec3 lightDir;
-        uniform vec3 lightColor;
-        uniform vec3 ambientColor;
         uniform vec3 fogColor;
         uniform float fogDensity;
-        uniform vec3 viewPos;
-        uniform float unlit;
         out vec4 finalColor;
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            vec3 rgb = base.rgb;
-            if (unlit < 0.5)
-            {
-                float facing = max(dot(normalize(fragNormal), -lightDir), 0.0);
-                rgb *= ambientColor + lightColor * facing;
-            }
-            float d = length(viewPos - fragPosition) * fogDensity;
-            float fog = clamp(1.0 - exp(-d * d), 0.0, 1.0);
-            finalColor = vec4(mix(rgb, fogColor, fog), base.a);
+            vec4 base = texture(texture0, fragTexCoord) * fragColor;
+            float fog = 1.0 - exp(-dot(fragEye, fragEye) * fogDensity * fogDensity);
+            finalColor = vec4(mix(base.rgb, fogColor, fog), base.a);
+        }
+        """;
+
+    /// <summary>For materials without a texture: no texture read at all.</summary>
+    public const string PlainFragment = """
+        #version 330
+        in vec4 fragColor;
+        in vec3 fragEye;
+        uniform vec3 fogColor;
+        uniform float fogDensity;
+        out vec4 finalColor;
+        void main()
+        {
+            float fog = 1.0 - exp(-dot(fragEye, fragEye) * fogDensity * fogDensity);
+            finalColor = vec4(mix(fragColor.rgb, fogColor, fog), fragColor.a);
         }
         """;
 }
