@@ -179,6 +179,7 @@ public sealed class PhysicsWorld : EngineSystem
     private void PushBody(Rigidbody rigidbody, float deltaTime)
     {
         var body = rigidbody.Body!;
+        rigidbody.FlushVelocities(body);
         var transform = rigidbody.Transform;
         if (transform.Version != rigidbody.SyncedVersion)
         {
@@ -447,6 +448,7 @@ public sealed class PhysicsWorld : EngineSystem
         body.Orientation = transform.Rotation;
         body.MotionType = MotionType.Static;
         body.Tag = collider;
+        _solver.ForceSleepIsland(body.Island);
 
         collider.OwnBody = body;
         collider.Shape = shape;
@@ -485,6 +487,7 @@ public sealed class PhysicsWorld : EngineSystem
         body.Orientation = transform.Rotation;
         body.MotionType = MotionType.Static;
         body.Tag = collider;
+        _solver.ForceSleepIsland(body.Island);
         collider.OwnBody = body;
         collider.MeshShapes = shapes;
         foreach (var shape in shapes)
@@ -720,6 +723,7 @@ public sealed class PhysicsWorld : EngineSystem
 
         rigidbody.Body = null;
         rigidbody.World = null;
+        rigidbody.DropWrittenVelocities();
         rigidbody.HasMoveTarget = false;
         rigidbody.HasRotationTarget = false;
         rigidbody.MovingKinematically = false;
