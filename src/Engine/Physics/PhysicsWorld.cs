@@ -32,6 +32,7 @@ public sealed class PhysicsWorld : EngineSystem
     private readonly ContactReporter _contacts;
     private readonly TriggerPass _triggerPass;
     private readonly RaycastQuery _rays;
+    private readonly SolverPairTable _pairTable;
     private int _nextColliderId = 1;
     private bool _shutDown;
 
@@ -49,6 +50,7 @@ public sealed class PhysicsWorld : EngineSystem
         _contacts = new ContactReporter(this);
         _triggerPass = new TriggerPass(this);
         _rays = new RaycastQuery(this);
+        _pairTable = new SolverPairTable(_solver.DynamicTree);
     }
 
     public Vector3 Gravity
@@ -95,6 +97,7 @@ public sealed class PhysicsWorld : EngineSystem
         ResolvePending();
         PushTransforms(deltaTime);
         _solver.Step(deltaTime, multiThread: false);
+        _pairTable.Fit();
         PullBodies();
         _contacts.Scan(_bodies);
         _contacts.Dispatch();
