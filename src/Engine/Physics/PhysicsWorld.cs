@@ -34,6 +34,7 @@ public sealed class PhysicsWorld : EngineSystem
     private readonly RaycastQuery _rays;
     private readonly SolverPairTable _pairTable;
     private int _nextColliderId = 1;
+    private int _bodiesPlaced;
     private bool _shutDown;
 
     public PhysicsWorld()
@@ -52,6 +53,12 @@ public sealed class PhysicsWorld : EngineSystem
         _rays = new RaycastQuery(this);
         _pairTable = new SolverPairTable(_solver.DynamicTree);
     }
+
+    /// <summary>Bodies placed (a pool's copies count as they are prewarmed) from which a world stocks <see cref="ContactStock"/> contacts, once.</summary>
+    public const int CrowdBodies = 64;
+
+    /// <summary>Contacts the solver holds ready for a crowd, so that its first touches grow no table in play.</summary>
+    public const int ContactStock = 1024;
 
     public Vector3 Gravity
     {
@@ -84,6 +91,33 @@ public sealed class PhysicsWorld : EngineSystem
         ColliderBinding.Body => collider.AttachedRigidbody?.Body,
         _ => null,
     };
+
+    /// <summary>
+    /// Makes the solver's contact records and tables for <paramref name="count"/> touching pairs and frees
+    /// them again: the records go back to the solver's pool and its tables keep their size, so the pairs that
+    /// first touch during play take what is there instead of growing the tables one pair at a time.
+    /// (Jitter2 has no capacity setting of its own.)
+    /// </summary>
+    private void StockContacts(int count)
+    {
+        var a = _solver.CreateRigidBody();
+        var b = _solver.CreateRigidBody();
+        var (first, _) = World.RequestId(2 * count);
+        var made = new Arbiter[count];
+        for (var i = 0; i < count; i++)
+        {
+            var id = first + (2 * (ulong)i);
+            _solver.GetOrCreateArbiter(id, id + 1, a, b, out made[i]);
+        }
+
+        foreach (var arbiter in made)
+        {
+            _solver.Remove(arbiter);
+        }
+
+        _solver.Remove(a);
+        _solver.Remove(b);
+    }
 
     // --- The step ---------------------------------------------------------------------------
 
@@ -687,6 +721,12 @@ public sealed class PhysicsWorld : EngineSystem
         rigidbody.ApplySettings(body);
         UpdateMass(rigidbody);
         _bodies.Add(rigidbody);
+
+        // A crowd's bodies are placed first when its pool is prewarmed, before play: the stock is made then.
+        if (++_bodiesPlaced == CrowdBodies)
+        {
+            StockContacts(ContactStock);
+        }
 
         // Colliders already in place on this object or below now move with it.
         rigidbody.GameObject.GetComponentsInChildren(_scratch);
