@@ -1,4 +1,3 @@
-using UiColor = Wreckway.Engine.UI.Color;
 
 namespace Wreckway.Engine.Rendering;
 
@@ -17,7 +16,7 @@ public sealed class Texture2D : Texture
 
         TextureWidth = width;
         TextureHeight = height;
-        Pixels = new UiColor[width * height];
+        Pixels = new Color[width * height];
         Name = name;
     }
 
@@ -26,7 +25,7 @@ public sealed class Texture2D : Texture
     public override int Height => TextureHeight;
 
     /// <summary>Row-major pixels, top row first.</summary>
-    public UiColor[] Pixels { get; }
+    public Color[] Pixels { get; }
 
     /// <summary>Bumped by <see cref="Apply"/>; the GPU copy refreshes when it differs.</summary>
     public int Version { get; private set; }
@@ -37,9 +36,9 @@ public sealed class Texture2D : Texture
 
     private int TextureHeight { get; }
 
-    public UiColor GetPixel(int x, int y) => Pixels[(y * Width) + x];
+    public Color GetPixel(int x, int y) => Pixels[(y * Width) + x];
 
-    public void SetPixel(int x, int y, UiColor color)
+    public void SetPixel(int x, int y, Color color)
     {
         if ((uint)x < (uint)Width && (uint)y < (uint)Height)
         {
@@ -47,7 +46,7 @@ public sealed class Texture2D : Texture
         }
     }
 
-    public void Fill(UiColor color) => Array.Fill(Pixels, color);
+    public void Fill(Color color) => Array.Fill(Pixels, color);
 
     /// <summary>Marks the pixels as changed so the GPU copy is refreshed before the next draw.</summary>
     public void Apply() => Version++;

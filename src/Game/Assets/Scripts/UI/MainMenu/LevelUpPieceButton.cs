@@ -1,5 +1,5 @@
-using Application.Sound;
 using Game.Equipment;
+using Wreckway.Engine;
 using Wreckway.Engine.UI;
 
 namespace UI.MainMenu;
@@ -70,17 +70,7 @@ public sealed class LevelUpPieceButton : Application.UI.InteractableButton
             return;
         }
 
-        if (_playSounds)
-        {
-            SoundManager.Instance?.PlayMenuPositiveButtonSound();
-        }
-
-        if (_animateClick)
-        {
-            _animator!.ResetTrigger(PressedTrigger);
-            _animator.SetTrigger(PressedTrigger);
-        }
-
+        PlayClickFeedback(resetEveryTrigger: false);
         RaiseClicked();
     }
 }
