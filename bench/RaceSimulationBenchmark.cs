@@ -9,12 +9,16 @@ namespace Wreckway.Bench;
 /// Whole races of computer-driven cars on every shipped track, headless, timed against the race's simulated
 /// time (scene load included). The goal is at least 300 simulated seconds per real second on every track.
 /// Writes the table to the given file. A missed goal is reported in the table, never as a failed run: a loaded
-/// machine is slow. Every track is raced once before the timed runs, so that the JIT has compiled each
-/// track's code paths and the timings are of the race, not of the compiler.
+/// machine is slow. Every track is raced twice before the timed runs: the JIT takes two or three races to
+/// settle on its optimised code (more on a loaded machine), and the timings are meant to be of the race,
+/// not of the compiler.
 /// </summary>
 public static class RaceSimulationBenchmark
 {
     public const double Goal = 300;
+
+    /// <summary>Untimed races on every track before the timed ones.</summary>
+    public const int WarmupRounds = 2;
 
     public static int Run(string[] args)
     {
@@ -22,15 +26,18 @@ public static class RaceSimulationBenchmark
         var runs = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 3;
         var tracks = DataAssetLoader.Levels.GroupBy(static l => l.Track).Select(static g => g.First()).ToList();
 
-        foreach (var level in tracks)
+        for (var round = 0; round < WarmupRounds; round++)
         {
-            _ = RaceSimulation.Run(level);
+            foreach (var level in tracks)
+            {
+                _ = RaceSimulation.Run(level);
+            }
         }
 
         var text = new StringBuilder();
         text.AppendLine("# Race simulation speed");
         text.AppendLine();
-        text.AppendLine(CultureInfo.InvariantCulture, $"Whole races of computer-driven cars only, headless, 60 frames per simulated second, {runs} runs a track after one warm-up race on each (Release build).");
+        text.AppendLine(CultureInfo.InvariantCulture, $"Whole races of computer-driven cars only, headless, 60 frames per simulated second, {runs} runs a track after {WarmupRounds} warm-up races on each (Release build).");
         text.AppendLine(CultureInfo.InvariantCulture, $"Ratio = simulated race time / real time (scene load included); goal ≥ {Goal:F0}× on the best run.");
         text.AppendLine();
         text.AppendLine("| track | cars | finished | simulated s | best real s | best ratio | median ratio (range) | bytes allocated per racing frame |");
