@@ -7,7 +7,7 @@ namespace Wreckway.Engine.UI.Backend;
 /// Loads TrueType faces through Raylib. The files are found once: fontconfig's answer for DejaVu
 /// Sans (bold and regular), then the usual font folders; with none, Raylib's built-in font.
 /// </summary>
-internal static class RaylibFonts
+internal sealed class RaylibFonts : IFontLoader
 {
     private static readonly string[] BoldCandidates =
     [
@@ -35,7 +35,7 @@ internal static class RaylibFonts
     private static string? _boldPath;
     private static string? _regularPath;
 
-    public static FontFace Load(bool bold, int pixelSize, int[] codepoints)
+    public FontFace Load(bool bold, int pixelSize, int[] codepoints)
     {
         ResolvePaths();
         var path = bold ? _boldPath ?? _regularPath : _regularPath ?? _boldPath;
@@ -55,7 +55,7 @@ internal static class RaylibFonts
         return ToFace(fallback, fallback.BaseSize, owned: false);
     }
 
-    public static void Unload(FontFace face)
+    public void Unload(FontFace face)
     {
         if (face.Native is Font font)
         {
