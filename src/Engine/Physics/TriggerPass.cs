@@ -69,8 +69,9 @@ internal sealed class TriggerPass
 
     /// <summary>
     /// Grows the volume tree's tables to hold every volume seen at once: stand-ins go in and out again,
-    /// and the tree keeps the room. Volumes first placed in play (a pool's copies coming out) then take
-    /// room that is there. The tree doubles its tables, so this does work only a few times.
+    /// and the tree keeps the room (its nodes in use never fall back). Volumes first placed in play (a
+    /// pool's copies coming out) then take room that is there. Room is made for twice the volumes seen,
+    /// so this does work only each time the count doubles.
     /// </summary>
     private void StockTree()
     {
@@ -80,7 +81,7 @@ internal sealed class TriggerPass
             return;
         }
 
-        var stock = new TreeStockProxy[Math.Max(1, _volumes - _tree.Proxies.Count)];
+        var stock = new TreeStockProxy[Math.Max(1, (2 * _volumes) - _tree.Proxies.Count)];
         for (var i = 0; i < stock.Length; i++)
         {
             stock[i] = new TreeStockProxy();
