@@ -25,11 +25,11 @@ public static class Program
         DataAssetLoader.LoadAll();
         Wreckway.Templates.Tracks.TutorialTrackCheck.Validate(DataAssetLoader.Levels, Wreckway.Templates.Tracks.TrackCatalog.LoadDefault());
         EquipmentDataManager.BackupFolder = host.DataFolder;
-        GameScenes.Register(host.Runtime);
+        var race = GameScenes.Register(host.Runtime);
 
         var options = GameOptions.Parse(host.Options.Extra);
-        RaceScene.Controls = options.Controls;
-        RaceScene.AutoDrive = options.AutoDrive;
+        race.Controls = options.Controls;
+        race.AutoDrive = options.AutoDrive;
         if (options.StartInRace)
         {
             // The host loads scene 0 first; the race follows at the end of that frame.
