@@ -72,5 +72,15 @@ public sealed class MixLimiter
         }
     }
 
+    /// <summary>What <see cref="Process"/> does to the gain over <paramref name="frames"/> silent frames, without the frames.</summary>
+    public void PassSilence(long frames)
+    {
+        if (frames > 0 && _gain < 1f)
+        {
+            // Each silent frame closes the same share of the gap to 1.
+            _gain = 1f - ((1f - _gain) * MathF.Pow(1f - _recovery, frames));
+        }
+    }
+
     public void Reset() => _gain = 1f;
 }

@@ -175,6 +175,14 @@ public sealed class SilentAudioBackend : IAudioBackend
             return;
         }
 
+        if (!AnyVoiceHeard())
+        {
+            // Silence: nothing to meter, and the limit only recovers.
+            _limiter.PassSilence(mixed);
+            FramesMixed += mixed;
+            return;
+        }
+
         if (_mix.Length < mixed * 2)
         {
             _mix = new float[mixed * 2];
@@ -184,7 +192,7 @@ public sealed class SilentAudioBackend : IAudioBackend
         mix.Clear();
         foreach (var state in _voices)
         {
-            if (state.IsPlaying && !state.JustStarted && state.Clip != null)
+            if (IsHeard(state))
             {
                 AddVoice(state, mix, frames - mixed);
             }
@@ -213,6 +221,21 @@ public sealed class SilentAudioBackend : IAudioBackend
 
         FramesMixed += mixed;
     }
+
+    private bool AnyVoiceHeard()
+    {
+        foreach (var state in _voices)
+        {
+            if (IsHeard(state))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static bool IsHeard(SilentVoice state) => state.IsPlaying && !state.JustStarted && state.Clip != null;
 
     private static void AddVoice(SilentVoice state, Span<float> mix, long skipped)
     {

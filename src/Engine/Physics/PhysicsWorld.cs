@@ -32,7 +32,9 @@ public sealed class PhysicsWorld : EngineSystem
     private readonly ContactReporter _contacts;
     private readonly TriggerPass _triggerPass;
     private readonly RaycastQuery _rays;
+    private readonly SolverPairTable _pairTable;
     private int _nextColliderId = 1;
+    private int _bodiesPlaced;
     private bool _shutDown;
 
     public PhysicsWorld()
@@ -49,7 +51,14 @@ public sealed class PhysicsWorld : EngineSystem
         _contacts = new ContactReporter(this);
         _triggerPass = new TriggerPass(this);
         _rays = new RaycastQuery(this);
+        _pairTable = new SolverPairTable(_solver.DynamicTree);
     }
+
+    /// <summary>Bodies placed (a pool's copies count as they are prewarmed) from which a world stocks <see cref="ContactStock"/> contacts, once.</summary>
+    public const int CrowdBodies = 64;
+
+    /// <summary>Contacts the solver holds ready for a crowd, so that its first touches grow no table in play.</summary>
+    public const int ContactStock = 1024;
 
     public Vector3 Gravity
     {
@@ -83,6 +92,33 @@ public sealed class PhysicsWorld : EngineSystem
         _ => null,
     };
 
+    /// <summary>
+    /// Makes the solver's contact records and tables for <paramref name="count"/> touching pairs and frees
+    /// them again: the records go back to the solver's pool and its tables keep their size, so the pairs that
+    /// first touch during play take what is there instead of growing the tables one pair at a time.
+    /// (Jitter2 has no capacity setting of its own.)
+    /// </summary>
+    private void StockContacts(int count)
+    {
+        var a = _solver.CreateRigidBody();
+        var b = _solver.CreateRigidBody();
+        var (first, _) = World.RequestId(2 * count);
+        var made = new Arbiter[count];
+        for (var i = 0; i < count; i++)
+        {
+            var id = first + (2 * (ulong)i);
+            _solver.GetOrCreateArbiter(id, id + 1, a, b, out made[i]);
+        }
+
+        foreach (var arbiter in made)
+        {
+            _solver.Remove(arbiter);
+        }
+
+        _solver.Remove(a);
+        _solver.Remove(b);
+    }
+
     // --- The step ---------------------------------------------------------------------------
 
     public override void FixedStep(float deltaTime)
@@ -95,6 +131,7 @@ public sealed class PhysicsWorld : EngineSystem
         ResolvePending();
         PushTransforms(deltaTime);
         _solver.Step(deltaTime, multiThread: false);
+        _pairTable.Fit();
         PullBodies();
         _contacts.Scan(_bodies);
         _contacts.Dispatch();
@@ -179,6 +216,7 @@ public sealed class PhysicsWorld : EngineSystem
     private void PushBody(Rigidbody rigidbody, float deltaTime)
     {
         var body = rigidbody.Body!;
+        rigidbody.FlushVelocities(body);
         var transform = rigidbody.Transform;
         if (transform.Version != rigidbody.SyncedVersion)
         {
@@ -447,6 +485,7 @@ public sealed class PhysicsWorld : EngineSystem
         body.Orientation = transform.Rotation;
         body.MotionType = MotionType.Static;
         body.Tag = collider;
+        _solver.ForceSleepIsland(body.Island);
 
         collider.OwnBody = body;
         collider.Shape = shape;
@@ -485,6 +524,7 @@ public sealed class PhysicsWorld : EngineSystem
         body.Orientation = transform.Rotation;
         body.MotionType = MotionType.Static;
         body.Tag = collider;
+        _solver.ForceSleepIsland(body.Island);
         collider.OwnBody = body;
         collider.MeshShapes = shapes;
         foreach (var shape in shapes)
@@ -682,6 +722,12 @@ public sealed class PhysicsWorld : EngineSystem
         UpdateMass(rigidbody);
         _bodies.Add(rigidbody);
 
+        // A crowd's bodies are placed first when its pool is prewarmed, before play: the stock is made then.
+        if (++_bodiesPlaced == CrowdBodies)
+        {
+            StockContacts(ContactStock);
+        }
+
         // Colliders already in place on this object or below now move with it.
         rigidbody.GameObject.GetComponentsInChildren(_scratch);
         foreach (var collider in _scratch)
@@ -720,6 +766,7 @@ public sealed class PhysicsWorld : EngineSystem
 
         rigidbody.Body = null;
         rigidbody.World = null;
+        rigidbody.DropWrittenVelocities();
         rigidbody.HasMoveTarget = false;
         rigidbody.HasRotationTarget = false;
         rigidbody.MovingKinematically = false;

@@ -21,10 +21,16 @@ public sealed class Rigidbody : Behaviour
     private RigidbodyConstraints _constraints;
     private Vector3 _velocity;
     private Vector3 _angularVelocity;
+    private bool _velocityWritten;
+    private bool _angularVelocityWritten;
 
+    /// <summary>
+    /// Metres per second. A value written while simulated reaches the solver at the next step, so a
+    /// frame that writes it several times costs the solver one update; reads see the written value.
+    /// </summary>
     public Vector3 Velocity
     {
-        get => Body != null ? Body.Velocity : _velocity;
+        get => Body != null && !_velocityWritten ? Body.Velocity : _velocity;
         set
         {
             if (!IsFinite(value))
@@ -32,21 +38,15 @@ public sealed class Rigidbody : Behaviour
                 return;
             }
 
-            if (Body != null)
-            {
-                Body.Velocity = value;
-            }
-            else
-            {
-                _velocity = value;
-            }
+            _velocity = value;
+            _velocityWritten = Body != null;
         }
     }
 
-    /// <summary>Radians per second about each world axis.</summary>
+    /// <summary>Radians per second about each world axis; written like <see cref="Velocity"/>.</summary>
     public Vector3 AngularVelocity
     {
-        get => Body != null ? Body.AngularVelocity : _angularVelocity;
+        get => Body != null && !_angularVelocityWritten ? Body.AngularVelocity : _angularVelocity;
         set
         {
             if (!IsFinite(value))
@@ -54,14 +54,8 @@ public sealed class Rigidbody : Behaviour
                 return;
             }
 
-            if (Body != null)
-            {
-                Body.AngularVelocity = value;
-            }
-            else
-            {
-                _angularVelocity = value;
-            }
+            _angularVelocity = value;
+            _angularVelocityWritten = Body != null;
         }
     }
 
@@ -194,11 +188,12 @@ public sealed class Rigidbody : Behaviour
                 PendingForce += force * _mass;
                 break;
             case ForceMode.Impulse:
+                FlushVelocities(Body);
                 JVector impulse = force;
                 Body.ApplyImpulse(impulse);
                 break;
             default:
-                Body.Velocity += force;
+                Velocity += force;
                 break;
         }
     }
@@ -245,6 +240,31 @@ public sealed class Rigidbody : Behaviour
         body.EnableCcd = _continuousCollision;
         body.Velocity = _velocity;
         body.AngularVelocity = _angularVelocity;
+        _velocity = Vector3.Zero;
+        _angularVelocity = Vector3.Zero;
+    }
+
+    /// <summary>Hands velocities written since the last step to the solver.</summary>
+    internal void FlushVelocities(RigidBody body)
+    {
+        if (_velocityWritten)
+        {
+            body.Velocity = _velocity;
+            _velocityWritten = false;
+        }
+
+        if (_angularVelocityWritten)
+        {
+            body.AngularVelocity = _angularVelocity;
+            _angularVelocityWritten = false;
+        }
+    }
+
+    /// <summary>Forgets velocities written for a body that has left the world.</summary>
+    internal void DropWrittenVelocities()
+    {
+        _velocityWritten = false;
+        _angularVelocityWritten = false;
         _velocity = Vector3.Zero;
         _angularVelocity = Vector3.Zero;
     }

@@ -63,6 +63,35 @@ internal sealed class TriggerPass
             _pairs.EnsureCapacity(_reserved);
             _active.Capacity = Math.Max(_active.Capacity, _reserved);
         }
+
+        StockTree();
+    }
+
+    /// <summary>
+    /// Grows the volume tree's tables to hold every volume seen at once: stand-ins go in and out again,
+    /// and the tree keeps the room (its nodes in use never fall back). Volumes first placed in play (a
+    /// pool's copies coming out) then take room that is there. Room is made for twice the volumes seen,
+    /// so this does work only each time the count doubles.
+    /// </summary>
+    private void StockTree()
+    {
+        // A tree of n leaves uses 2n - 1 nodes.
+        if (_tree.Nodes.Length >= 2 * _volumes)
+        {
+            return;
+        }
+
+        var stock = new TreeStockProxy[Math.Max(1, (2 * _volumes) - _tree.Proxies.Count)];
+        for (var i = 0; i < stock.Length; i++)
+        {
+            stock[i] = new TreeStockProxy();
+            _tree.AddProxy(stock[i], active: false);
+        }
+
+        foreach (var proxy in stock)
+        {
+            _tree.RemoveProxy(proxy);
+        }
     }
 
     public void Remove(Collider trigger)

@@ -43,9 +43,11 @@ internal static class RaceSimulation
         var cars = GameManager.Instance!.GetPlayerManager()!.TotalPlayersAmount;
         var maxFrames = (int)(maxSimulatedSeconds / FrameSeconds);
 
-        // Allocation is counted once the countdown is over and the cars drive, as a frame of a race would.
+        // Allocation is counted once the countdown is over and while every car drives, as a frame of a
+        // race would: the first car over the line starts the end of the race (its panels and animations).
         var racingFrom = (int)((GameManager.StartGameTime + Game.UI.UIManager.StartRaceDuration + 1.0) / FrameSeconds);
         long allocatedAtStart = 0;
+        long allocatedAtEnd = 0;
         var racingFrames = 0;
         while (order.Count < cars && frames < maxFrames)
         {
@@ -56,13 +58,14 @@ internal static class RaceSimulation
 
             host.Step();
             frames++;
-            if (frames > racingFrom)
+            if (frames > racingFrom && order.Count == 0)
             {
                 racingFrames++;
+                allocatedAtEnd = GC.GetAllocatedBytesForCurrentThread();
             }
         }
 
-        var allocatedPerFrame = racingFrames > 0 ? (GC.GetAllocatedBytesForCurrentThread() - allocatedAtStart) / (double)racingFrames : 0;
+        var allocatedPerFrame = racingFrames > 0 ? (allocatedAtEnd - allocatedAtStart) / (double)racingFrames : 0;
 
         clock.Stop();
         var ranking = RankingManager.Instance!;

@@ -34,6 +34,24 @@ public sealed class MixLimiterTests
         Assert.True(after[..(after.Length / 10)].Max(Math.Abs) < 0.5f, "the gain recovers gradually, not at once");
     }
 
+    [Fact]
+    public void Passing_silence_recovers_the_gain_as_processing_silent_frames_does()
+    {
+        var processed = new MixLimiter(Rate);
+        var passed = new MixLimiter(Rate);
+        processed.Process(Sine(3f, 0.05f), 2);
+        passed.Process(Sine(3f, 0.05f), 2);
+
+        foreach (var frames in new[] { 1, 100, 367, 2000, 6000 })
+        {
+            processed.Process(new float[frames * 2], 2);
+            passed.PassSilence(frames);
+            Assert.Equal(processed.Gain, passed.Gain, 1e-4f);
+        }
+
+        Assert.True(passed.Gain > 0.99f && passed.Gain <= 1f, $"gain {passed.Gain}");
+    }
+
     [Theory]
     [InlineData(0.5f, 0.5f)]
     [InlineData(0.8f, 0.8f)]

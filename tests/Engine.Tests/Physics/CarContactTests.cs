@@ -176,6 +176,28 @@ public sealed class CarContactTests
     }
 
     [Fact]
+    public void Static_wall_moved_by_code_stops_cars_and_rays_where_it_now_stands()
+    {
+        var runtime = Runtime.CreateNew();
+        var car = Car("Car", new Vector3(0f, 0.5f, 0f));
+        var wall = Box("Wall", new Vector3(30f, 1f, 10.5f), new Vector3(20f, 2f, 1f), PhysicsScene.Wall);
+        var mask = LayerMask.GetMask("Wall");
+
+        // Long enough for the wall to have settled as scenery before it moves.
+        Run(runtime, 0.5);
+        wall.Transform.Position = new Vector3(0f, 1f, 10.5f);
+        car.GetComponent<CarDriver>()!.Speed = 20f;
+        Run(runtime, 2.0);
+
+        Assert.InRange(car.Transform.Position.Z + 2f, 9.9f, 10.02f);
+        Assert.Equal(1, Log(car).Count("CollisionEnter"));
+        Assert.True(PhysicsApi.Raycast(new Vector3(0f, 1f, 15f), -Vector3.UnitZ, 10f, mask, out var hit));
+        Assert.Equal(11f, hit.Point.Z, 3);
+        Assert.False(PhysicsApi.Raycast(new Vector3(30f, 1f, 15f), -Vector3.UnitZ, 10f, mask, out _));
+        runtime.Dispose();
+    }
+
+    [Fact]
     public void Collider_below_a_body_reports_to_both_objects_and_a_throwing_handler_does_not_stop_the_others()
     {
         var runtime = Runtime.CreateNew();

@@ -26,6 +26,33 @@ public sealed class RigidbodyTests
         runtime.Dispose();
     }
 
+    [Theory]
+    [InlineData(ForceMode.VelocityChange, 3f)]
+    [InlineData(ForceMode.Impulse, 2f)]
+    public void Velocity_written_between_steps_reads_back_and_adds_to_a_push(ForceMode mode, float pushed)
+    {
+        var runtime = Runtime.CreateNew();
+        var go = new GameObject("Crate");
+        go.AddComponent<BoxCollider>();
+        var body = go.AddComponent<Rigidbody>();
+        body.Mass = 2f;
+        body.UseGravity = false;
+        runtime.Frame(Time.FixedDeltaTime);
+
+        // Several writes in one frame: the last one counts, and reads see it before the step does.
+        body.Velocity = new Vector3(9f, 0f, 0f);
+        body.Velocity = new Vector3(1f, 0f, 0f);
+        Assert.Equal(1f, body.Velocity.X);
+        body.AddForce(new Vector3(mode == ForceMode.Impulse ? 4f : 3f, 0f, 0f), mode);
+        Assert.Equal(1f + pushed, body.Velocity.X, 4);
+
+        var x = go.Transform.Position.X;
+        runtime.Frame(Time.FixedDeltaTime);
+        Assert.Equal(1f + pushed, body.Velocity.X, 3);
+        Assert.Equal((1f + pushed) * Time.FixedDeltaTime, go.Transform.Position.X - x, 3);
+        runtime.Dispose();
+    }
+
     [Fact]
     public void Rotation_locks_leave_only_the_allowed_spin()
     {

@@ -238,6 +238,21 @@ public sealed class CarVisualsTests : IDisposable
     }
 
     [Fact]
+    public void The_first_patch_of_sand_raises_the_dust_without_allocating()
+    {
+        var car = _world.Car(new Vector3(0f, 0.35f, 0f));
+        _world.Step(3);
+        Assert.False(car.Visuals!.SandVfx!.ActiveSelf);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        car.Visuals.EnableSandTrail();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(car.Visuals.SandVfx.ActiveSelf);
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
     public void A_ramp_trigger_starts_the_jump_at_its_own_height()
     {
         _world.Floor(new Vector3(0f, -0.5f, 0f), new Vector3(40f, 1f, 400f));

@@ -155,6 +155,7 @@ public abstract class PlayerMovement : Behaviour
         _originalMaxSpeed = _maxSpeed = maxSpeed;
         _softSteering = softSteering;
         _hardSteering = hardSteering;
+        CarEffectWarmup.SwitchOnce(_speedTrails);
     }
 
     public void Enable() => _isEnabled = true;

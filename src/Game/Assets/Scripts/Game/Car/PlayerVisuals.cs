@@ -125,6 +125,7 @@ public class PlayerVisuals : Behaviour
 
         _visuals?.SetActive(true);
         _visualsBurned?.SetActive(false);
+        CarEffectWarmup.SwitchOnce(_sandVfx);
         _healthBarView?.Initialize();
         _isEnabled = true;
     }
