@@ -12,7 +12,7 @@ namespace Wreckway.Game.Tests.Art;
 /// workshop-like panel of sliced rarity tiles with piece and slot icons, a tinted bar, buttons and
 /// the badge. Skipped without a display; the picture stays in the test output ("art" folder).
 /// </summary>
-[Collection("Race")]
+[Collection("Window")]
 public sealed class ArtWindowTests
 {
     private static readonly string[] Pieces =

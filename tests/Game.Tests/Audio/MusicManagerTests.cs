@@ -4,7 +4,6 @@ using Wreckway.Engine;
 
 namespace Wreckway.Game.Tests.Audio;
 
-[Collection("Race")]
 public sealed class MusicManagerTests
 {
     [Fact]

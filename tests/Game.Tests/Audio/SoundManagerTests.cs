@@ -5,7 +5,6 @@ using Wreckway.Engine.Audio;
 
 namespace Wreckway.Game.Tests.Audio;
 
-[Collection("Race")]
 public sealed class SoundManagerTests
 {
     private static readonly Action<SoundManager>[] EveryEffect =

@@ -20,7 +20,7 @@ namespace Wreckway.Game.Tests.DevConsole;
 /// Every command run through the host's console by its name, in the whole game played from an empty data
 /// folder, with the saved state read back after it.
 /// </summary>
-[Collection("Race")]
+[Collection("Window")]
 public sealed class ConsoleCommandsTests
 {
     private static readonly string[] EightTalentKeys =

@@ -13,7 +13,7 @@ namespace Wreckway.Game.Tests.DevConsole;
 /// The console opened by its key in a window, over the menu (after a command ran) and over a race. Skipped
 /// without a display. Set WRECKWAY_CONSOLE_SHOTS to a folder to keep the pictures.
 /// </summary>
-[Collection("Race")]
+[Collection("Window")]
 public sealed class ConsoleScreenshotTests : IDisposable
 {
     private readonly ShotFolder _shots = new("WRECKWAY_CONSOLE_SHOTS", "wreckway-console-");

@@ -9,7 +9,6 @@ using Xunit;
 namespace Wreckway.Game.Tests.Hud;
 
 /// <summary>The old time panel the HUD keeps hidden: its texts for a finish and a wreck, and its ok button.</summary>
-[Collection("Race")]
 public sealed class EndGamePanelTests
 {
     private static readonly (float NewScore, float OldScore, int Rank, string NewText, string OldText, bool NewRecord)[] Cases =

@@ -14,7 +14,6 @@ namespace Wreckway.Game.Tests.Hud;
 /// The race HUD in windows of several sizes, headless: the steering wheel sized from the picture the
 /// game draws, and the wheel, speedometer, countdown and the bars over the player's car kept apart.
 /// </summary>
-[Collection("Race")]
 public sealed class HudLayoutTests
 {
     [Theory]

@@ -14,7 +14,6 @@ using Xunit;
 namespace Wreckway.Game.Tests.Hud;
 
 /// <summary>The HUD in a whole race, driven by taps on its buttons: pause, resume, leave, the end panels and the numbers.</summary>
-[Collection("Race")]
 public sealed class HudRaceTests
 {
     [Fact]

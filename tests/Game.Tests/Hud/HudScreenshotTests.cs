@@ -16,7 +16,7 @@ namespace Wreckway.Game.Tests.Hud;
 /// The HUD in a window: the countdown, mid-race with a combo and the bars, the options popup over a held
 /// race, and the Victory and Defeat panels. Skipped without a display. Set WRECKWAY_HUD_SHOTS to a folder to keep the pictures.
 /// </summary>
-[Collection("Race")]
+[Collection("Window")]
 public sealed class HudScreenshotTests : IDisposable
 {
     private readonly ShotFolder _shots = new("WRECKWAY_HUD_SHOTS", "wreckway-hud-");

@@ -6,7 +6,6 @@ using Wreckway.Game.Tests.Race;
 namespace Wreckway.Game.Tests.Hud;
 
 /// <summary>The end-of-race card is as tall as what it shows: no empty card after a wreck, and nothing spilling out of a rich win.</summary>
-[Collection("Race")]
 public sealed class RewardsPanelFitTests
 {
     [Theory]

@@ -10,7 +10,7 @@ namespace Wreckway.Game.Tests.Hud;
 /// The race HUD with the steering wheel up, at "GO!", in windows of three sizes, with the default touch
 /// steering. Skipped without a display. Set WRECKWAY_WHEEL_SHOTS to a folder to keep the pictures.
 /// </summary>
-[Collection("Race")]
+[Collection("Window")]
 public sealed class WheelScreenshotTests : IDisposable
 {
     private readonly ShotFolder _shots = new("WRECKWAY_WHEEL_SHOTS", "wreckway-wheel-");

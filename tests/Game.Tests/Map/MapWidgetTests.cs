@@ -11,7 +11,6 @@ using Xunit;
 namespace Wreckway.Game.Tests.Map;
 
 /// <summary>The map corner in a race: icons hidden past the picture's edge, arrows and lap texts that follow the player's car only.</summary>
-[Collection("Race")]
 public sealed class MapWidgetTests
 {
     [Fact]

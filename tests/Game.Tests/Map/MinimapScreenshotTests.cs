@@ -10,7 +10,7 @@ namespace Wreckway.Game.Tests.Map;
 /// The minimap in a window on a level whose track is turned, with a car held on the road ahead of the
 /// player's. Skipped without a display. Set WRECKWAY_MAP_SHOTS to a folder to keep the picture.
 /// </summary>
-[Collection("Race")]
+[Collection("Window")]
 public sealed class MinimapScreenshotTests : IDisposable
 {
     private readonly ShotFolder _shots = new("WRECKWAY_MAP_SHOTS", "wreckway-map-");

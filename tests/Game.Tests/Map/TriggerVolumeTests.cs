@@ -6,7 +6,6 @@ using Xunit;
 namespace Wreckway.Game.Tests.Map;
 
 /// <summary>The generic volume: its actions run, in order, for objects with its tag only.</summary>
-[Collection("Race")]
 public sealed class TriggerVolumeTests
 {
     [Fact]

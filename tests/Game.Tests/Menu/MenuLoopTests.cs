@@ -15,7 +15,6 @@ using Xunit;
 namespace Wreckway.Game.Tests.Menu;
 
 /// <summary>The whole loop a returning player goes through: splash, menu, Play, a won race, its rewards, and back to the menu with the rewards flying.</summary>
-[Collection("Race")]
 public sealed class MenuLoopTests
 {
     [Fact]

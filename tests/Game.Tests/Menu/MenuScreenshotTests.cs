@@ -15,7 +15,7 @@ namespace Wreckway.Game.Tests.Menu;
 /// The main menu in a window: the race tab at rest, the last race's reward icons flying to the counters,
 /// the options popup, and the workshop tab with the shop's tooltip. Skipped without a display. Set WRECKWAY_MENU_SHOTS to a folder to keep the pictures.
 /// </summary>
-[Collection("Race")]
+[Collection("Window")]
 public sealed class MenuScreenshotTests : IDisposable
 {
     private readonly ShotFolder _shots = new("WRECKWAY_MENU_SHOTS", "wreckway-menu-");

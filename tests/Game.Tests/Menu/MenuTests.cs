@@ -14,7 +14,6 @@ using Xunit;
 namespace Wreckway.Game.Tests.Menu;
 
 /// <summary>The main menu driven by taps: start-up, the bar's tabs and tooltips, the Play button and the energy widget.</summary>
-[Collection("Race")]
 public sealed class MenuTests
 {
     [Fact]

@@ -8,7 +8,6 @@ using Xunit;
 namespace Wreckway.Game.Tests.Menu;
 
 /// <summary>The race tab's node path follows the saved node: nodes won, the current node and title, the nodes ahead to the chapter's end.</summary>
-[Collection("Race")]
 public sealed class NodePathTests
 {
     [Theory]

@@ -7,7 +7,6 @@ using Xunit;
 namespace Wreckway.Game.Tests.Menu;
 
 /// <summary>The last race's rewards flying in the menu: coins at once, materials and equipment after random pauses, each landing wobbling its counter.</summary>
-[Collection("Race")]
 public sealed class RewardIconTests
 {
     private static readonly string[] Materials = ["material-chassis", "material-engine", "material-wheels"];

@@ -6,7 +6,6 @@ using Wreckway.Templates.Obstacles;
 namespace Wreckway.Game.Tests.Obstacles;
 
 /// <summary>Obstacles: drawn once by the level's weights on free markers, shown near cars, broken on contact.</summary>
-[Collection("Race")]
 public sealed class ObstacleTests
 {
     private static ObstacleLevelData Kind(string name, params float[] weights) => new() { Prefab = name, ObstacleAmountChanceWeights = weights };

@@ -8,7 +8,6 @@ using Wreckway.Engine.Rendering;
 namespace Wreckway.Game.Tests.Race;
 
 /// <summary>The chase camera's choice of shot over a lap of shipped levels whose tracks are turned.</summary>
-[Collection("Race")]
 public sealed class BendCameraTests
 {
     /// <summary>Harbor Run turned a quarter, Downtown Grid a half, Canyon Pass three quarters.</summary>

@@ -18,7 +18,7 @@ namespace Wreckway.Game.Tests.Race;
 /// wall scrape and a wreck's explosion. The game is frozen (time scale 0) a few frames after the moment
 /// and the picture taken later. Skipped without a display; set WRECKWAY_CARFX_SHOTS to a folder to keep the pictures.
 /// </summary>
-[Collection("Race")]
+[Collection("Window")]
 public sealed class CarEffectsScreenshotTests : IDisposable
 {
     private const int ShotFrame = 900;

@@ -11,7 +11,6 @@ using Wreckway.Templates.Cars;
 namespace Wreckway.Game.Tests.Race;
 
 /// <summary>The car's looks and small sensors: contact and wreck effects from the pool, the animators, tyre sound, sand and ramps.</summary>
-[Collection("Race")]
 public sealed class CarVisualsTests : IDisposable
 {
     private readonly CarWorld _world = new();

@@ -3,7 +3,6 @@ using Game;
 
 namespace Wreckway.Game.Tests.Race;
 
-[Collection("Race")]
 public sealed class CollisionAndHealthTests
 {
     [Fact]

@@ -8,7 +8,6 @@ using Wreckway.Scenes;
 namespace Wreckway.Game.Tests.Race;
 
 /// <summary>A new player's first races, played from an empty data folder through the splash screen and the menu.</summary>
-[Collection("Race")]
 public sealed class FirstRacesTests
 {
     [Fact]

@@ -1,7 +1,6 @@
 namespace Wreckway.Game.Tests.Race;
 
 /// <summary>The player's car, driven as a player would, laps every shipped track in 40 to 70 seconds.</summary>
-[Collection("Race")]
 public sealed class LapTimeTests
 {
     public static TheoryData<string> ShippedTracks => RaceSimulationTests.ShippedTracks;

@@ -5,7 +5,6 @@ using Wreckway.Templates.Cars;
 
 namespace Wreckway.Game.Tests.Race;
 
-[Collection("Race")]
 public sealed class MeterAndTimeScaleTests
 {
     [Theory]

@@ -8,7 +8,6 @@ namespace Wreckway.Game.Tests.Race;
 /// The early nodes as a first-time player meets them: a fresh save, the first race played, touch steering,
 /// no equipment, no talents, and a driver who steers late, too much and off the line.
 /// </summary>
-[Collection("Race")]
 public sealed class NoviceDriverTests
 {
     public const int Seeds = 10;

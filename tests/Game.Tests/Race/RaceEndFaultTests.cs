@@ -7,7 +7,6 @@ using Game.Map;
 namespace Wreckway.Game.Tests.Race;
 
 /// <summary>The mended faults of the race's end, its grid and its lap line, in real races on the test oval.</summary>
-[Collection("Race")]
 public sealed class RaceEndFaultTests
 {
     public static TheoryData<string> Sequences => new() { "finish,destroy", "destroy,win", "win,lose", "win,destroy,win", "destroy,finish", "leave,win", "leave,destroy" };

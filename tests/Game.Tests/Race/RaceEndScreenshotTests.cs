@@ -14,7 +14,7 @@ namespace Wreckway.Game.Tests.Race;
 /// PLAY, then the finish or a wreck with no kills. Skipped without a display.
 /// Set WRECKWAY_RACE_END_SHOTS to a folder to keep the pictures.
 /// </summary>
-[Collection("Race")]
+[Collection("Window")]
 public sealed class RaceEndScreenshotTests : IDisposable
 {
     private readonly ShotFolder _shots = new("WRECKWAY_RACE_END_SHOTS", "wreckway-race-end-");

@@ -9,7 +9,6 @@ using Game.UI;
 namespace Wreckway.Game.Tests.Race;
 
 /// <summary>Whole races on the test oval, from the countdown to each end of race.</summary>
-[Collection("Race")]
 public sealed class RaceFlowTests
 {
     [Fact]

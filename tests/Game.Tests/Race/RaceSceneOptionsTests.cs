@@ -8,7 +8,6 @@ using Wreckway.Templates.Cars;
 namespace Wreckway.Game.Tests.Race;
 
 /// <summary>The race is built from the options its world registered, and a world that set none gets what a player gets.</summary>
-[Collection("Race")]
 public sealed class RaceSceneOptionsTests
 {
     [Fact]

@@ -14,7 +14,7 @@ namespace Wreckway.Game.Tests.Race;
 /// The race in a window: the grid during the countdown, the player's car mid-race among the others,
 /// the finish at the lap line and a wrecked car. Skipped without a display. Set WRECKWAY_RACE_SHOTS to a folder to keep the pictures.
 /// </summary>
-[Collection("Race")]
+[Collection("Window")]
 public sealed class RaceScreenshotTests : IDisposable
 {
     private readonly ShotFolder _shots = new("WRECKWAY_RACE_SHOTS", "wreckway-race-");

@@ -3,7 +3,6 @@ using Wreckway.Scenes;
 
 namespace Wreckway.Game.Tests.Race;
 
-[Collection("Race")]
 public sealed class RaceSimulationTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using Game;
 namespace Wreckway.Game.Tests.Race;
 
 /// <summary>Real nodes against the shipped profiles: a player who drives cleanly wins, with the field close behind.</summary>
-[Collection("Race")]
 public sealed class RubberBandingRaceTests
 {
     // Each node is a whole race of about a minute of game time, a few seconds to run.

@@ -10,7 +10,6 @@ namespace Wreckway.Game.Tests.Race;
 /// Two whole games in one process, each on its own data folder, saved state and seed, do not reach into
 /// each other: run side by side (on two threads, or turn about on one) each ends exactly as it does alone.
 /// </summary>
-[Collection("Race")]
 public sealed class SideBySideWorldsTests
 {
     private const int NewPlayerSeed = 7;

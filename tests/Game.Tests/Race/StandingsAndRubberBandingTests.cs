@@ -4,7 +4,6 @@ using Wreckway.Engine;
 
 namespace Wreckway.Game.Tests.Race;
 
-[Collection("Race")]
 public sealed class StandingsAndRubberBandingTests
 {
     [Theory]

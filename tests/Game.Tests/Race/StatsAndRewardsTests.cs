@@ -10,7 +10,6 @@ using Wreckway.Engine.Telemetry;
 
 namespace Wreckway.Game.Tests.Race;
 
-[Collection("Race")]
 public sealed class StatsAndRewardsTests
 {
     private static readonly PlayerData Base = new()

@@ -6,7 +6,6 @@ using Wreckway.Templates.Cars;
 namespace Wreckway.Game.Tests.Race;
 
 /// <summary>The player's car steered through the engine's own input: a mouse or finger drag, or the arrow keys.</summary>
-[Collection("Race")]
 public sealed class SteeringInputTests
 {
     [Fact]

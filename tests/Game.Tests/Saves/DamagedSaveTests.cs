@@ -19,7 +19,6 @@ namespace Wreckway.Game.Tests.Saves;
 /// The game started headless on a data folder whose preferences file a player (or a broken disk) has
 /// changed: what the menu shows, what the store keeps and what the log says.
 /// </summary>
-[Collection("Race")]
 public sealed class DamagedSaveTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("wreckway-saves-").FullName;

@@ -13,7 +13,7 @@ namespace Wreckway.Game.Tests.Saves;
 /// The workshop in a window on a damaged save: negative gold, an energy far past its maximum and a
 /// piece the catalogue does not know. Skipped without a display; set WRECKWAY_SAVES_SHOTS to keep the pictures.
 /// </summary>
-[Collection("Race")]
+[Collection("Window")]
 public sealed class DamagedSaveWindowTests : IDisposable
 {
     private readonly ShotFolder _shots = new("WRECKWAY_SAVES_SHOTS", "wreckway-saves-shots-");

@@ -19,7 +19,7 @@ namespace Wreckway.Game.Tests.Talents;
 /// The talents tab in a window with the shipped talents: at rest with a few talents bought, and in the
 /// middle of a roulette and with its result shown. Skipped without a display; set WRECKWAY_TALENTS_SHOTS to a folder to keep the pictures.
 /// </summary>
-[Collection("Race")]
+[Collection("Window")]
 public sealed class TalentsScreenWindowTests : IDisposable
 {
     private readonly ShotFolder _shots = new("WRECKWAY_TALENTS_SHOTS", "wreckway-talents-");

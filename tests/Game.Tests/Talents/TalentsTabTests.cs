@@ -6,7 +6,6 @@ using Wreckway.Game.Tests.Menu;
 namespace Wreckway.Game.Tests.Talents;
 
 /// <summary>Purchases on the talents tab of the real menu scene, made at the pace of a quick player.</summary>
-[Collection("Race")]
 public sealed class TalentsTabTests
 {
     [Fact]

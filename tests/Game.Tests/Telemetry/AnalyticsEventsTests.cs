@@ -3,7 +3,6 @@ using Wreckway.Engine.Telemetry;
 
 namespace Wreckway.Game.Tests.Telemetry;
 
-[Collection("Race")]
 public sealed class AnalyticsEventsTests
 {
     private const long T = TelemetryWorld.Start;

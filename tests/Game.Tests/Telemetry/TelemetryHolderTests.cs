@@ -4,7 +4,6 @@ using Wreckway.Engine.Telemetry;
 
 namespace Wreckway.Game.Tests.Telemetry;
 
-[Collection("Race")]
 public sealed class TelemetryHolderTests
 {
     [Fact]

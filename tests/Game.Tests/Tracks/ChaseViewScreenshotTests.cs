@@ -18,7 +18,7 @@ namespace Wreckway.Game.Tests.Tracks;
 /// way: the player's car is held there on the turned track of a real level, seen from the shot the
 /// camera takes in that place. Skipped without a display. Set WRECKWAY_CHASE_SHOTS to a folder to keep the pictures.
 /// </summary>
-[Collection("Race")]
+[Collection("Window")]
 public sealed class ChaseViewScreenshotTests : IDisposable
 {
     private const int SettleFrames = 90;

@@ -17,7 +17,6 @@ namespace Wreckway.Game.Tests.Tracks;
 /// every shot of the race's own camera rig with the car anywhere on the road, and from the live
 /// camera all through a race driven by a weaving driver, on tracks turned as their levels turn them.
 /// </summary>
-[Collection("Race")]
 public sealed class ChaseViewTests : IDisposable
 {
     private static readonly Lazy<TrackCatalog> Catalog = new(TrackCatalog.LoadDefault);

@@ -9,7 +9,6 @@ using Wreckway.Templates.Tracks.Markers;
 namespace Wreckway.Game.Tests.Tracks;
 
 /// <summary>A scripted car (a rigid box steered at the next waypoint every fixed step) laps every track headless.</summary>
-[Collection("Race")]
 public sealed class TrackDriveTests : IDisposable
 {
     private const float Speed = 32f;

@@ -15,7 +15,7 @@ namespace Wreckway.Game.Tests.Tracks;
 /// scenery, a car leaving a trail, an explosion burst, and a minimap camera's picture in the top
 /// right corner. Skipped without a display. Set WRECKWAY_TRACK_SHOTS to a folder to keep the pictures.
 /// </summary>
-[Collection("Race")]
+[Collection("Window")]
 public sealed class TrackScreenshotTests : IDisposable
 {
     private const int ShotFrame = 150;

@@ -8,7 +8,6 @@ using Wreckway.Templates.Tracks.Markers;
 
 namespace Wreckway.Game.Tests.Tracks;
 
-[Collection("Race")]
 public sealed class TrackTemplateTests : IDisposable
 {
     private static readonly Lazy<TrackCatalog> Catalog = new(TrackCatalog.LoadDefault);

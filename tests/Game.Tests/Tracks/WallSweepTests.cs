@@ -13,7 +13,6 @@ namespace Wreckway.Game.Tests.Tracks;
 /// both sides, at a glancing and a steep angle, with and against the driving direction, on the track
 /// turned as its levels turn it, and must stay on the road.
 /// </summary>
-[Collection("Race")]
 public sealed class WallSweepTests
 {
     /// <summary>Above what a fully equipped car reaches with its boost.</summary>

@@ -10,7 +10,6 @@ using Wreckway.Templates.Tracks;
 namespace Wreckway.Game.Tests.Tutorial;
 
 /// <summary>What the tutorial needs from the designer data and the save, checked before a player meets it.</summary>
-[Collection("Race")]
 public sealed class TutorialDataTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("wreckway-tutorial-data-").FullName;

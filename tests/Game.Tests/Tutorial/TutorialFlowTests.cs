@@ -11,7 +11,6 @@ using Wreckway.Scenes;
 namespace Wreckway.Game.Tests.Tutorial;
 
 /// <summary>A new player's tutorial, played end to end from an empty data folder through the splash screen.</summary>
-[Collection("Race")]
 public sealed class TutorialFlowTests
 {
     private static int TutorialPieceId => Application.Data.DataAssetLoader.TutorialPiece.Id;

@@ -5,7 +5,6 @@ using Wreckway.Engine.UI;
 namespace Wreckway.Game.Tests.Tutorial;
 
 /// <summary>The walkthrough's overlay as a player's finger meets it, reached by playing from a new game.</summary>
-[Collection("Race")]
 public sealed class TutorialOverlayTests
 {
     [Fact]

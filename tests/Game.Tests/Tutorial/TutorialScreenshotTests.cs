@@ -17,7 +17,7 @@ namespace Wreckway.Game.Tests.Tutorial;
 /// the menu walkthrough, reached from the step a relaunch resumes at by using each highlighted target in turn.
 /// Skipped without a display; set WRECKWAY_TUTORIAL_SHOTS to keep the pictures.
 /// </summary>
-[Collection("Race")]
+[Collection("Window")]
 public sealed class TutorialScreenshotTests : IDisposable
 {
     private const int CheckpointTalk = 4;

@@ -13,7 +13,6 @@ using Wreckway.Templates.Ui;
 
 namespace Wreckway.Game.Tests.Ui;
 
-[Collection("Race")]
 public sealed class CountersAndTogglesTests
 {
     private static readonly Vector2 At = new(540, 960);

@@ -10,7 +10,6 @@ using Wreckway.Scenes;
 
 namespace Wreckway.Game.Tests.Ui;
 
-[Collection("Race")]
 public sealed class SplashFlowTests : IDisposable
 {
     private static readonly Vector2 Prompt = SplashScene.PromptCentre;

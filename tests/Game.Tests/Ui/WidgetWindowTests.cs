@@ -20,7 +20,7 @@ namespace Wreckway.Game.Tests.Ui;
 /// coin cells, and an open popup holding the two setting toggles. Skipped without a display; the picture
 /// stays in the test output ("widgets" folder).
 /// </summary>
-[Collection("Race")]
+[Collection("Window")]
 public sealed class WidgetWindowTests
 {
     [Fact]

@@ -8,7 +8,6 @@ using Wreckway.Scenes;
 namespace Wreckway.Game.Tests.Walkers;
 
 /// <summary>The coins a player's kill or takedown flies into the HUD's gold counter.</summary>
-[Collection("Race")]
 public sealed class CoinFlightTests
 {
     [Fact]

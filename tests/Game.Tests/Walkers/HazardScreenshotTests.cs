@@ -15,7 +15,7 @@ namespace Wreckway.Game.Tests.Walkers;
 /// The moment is frozen (time scale 0) when it comes, and the picture taken a little later. Skipped
 /// without a display; set WRECKWAY_HAZARD_SHOTS to a folder to keep the pictures.
 /// </summary>
-[Collection("Race")]
+[Collection("Window")]
 public sealed class HazardScreenshotTests : IDisposable
 {
     private const int ShotFrame = 700;

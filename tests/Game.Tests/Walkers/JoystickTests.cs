@@ -7,7 +7,6 @@ using Wreckway.Engine.UI;
 namespace Wreckway.Game.Tests.Walkers;
 
 /// <summary>The floating joystick: first finger only, horizontal output after the radius clamp, rest on lift.</summary>
-[Collection("Race")]
 public sealed class JoystickTests : IDisposable
 {
     private const float Radius = 100f;

@@ -7,7 +7,6 @@ using Wreckway.Engine;
 namespace Wreckway.Game.Tests.Walkers;
 
 /// <summary>Running walkers over: the order of the kill's effects, who gets paid, and nothing after the race.</summary>
-[Collection("Race")]
 public sealed class WalkerKillTests
 {
     [Fact]

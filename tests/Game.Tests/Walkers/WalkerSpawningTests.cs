@@ -5,7 +5,6 @@ using Wreckway.Engine;
 namespace Wreckway.Game.Tests.Walkers;
 
 /// <summary>Spawners fill while cars are near, stop at their budget, and walkers go back to the pool and come out fresh.</summary>
-[Collection("Race")]
 public sealed class WalkerSpawningTests
 {
     private static void Tune(WalkersManager walkers)

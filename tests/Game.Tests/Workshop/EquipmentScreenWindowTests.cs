@@ -19,7 +19,7 @@ namespace Wreckway.Game.Tests.Workshop;
 /// The workshop tab in a window with the shipped catalogue, two pieces equipped and a few in the inventory.
 /// Skipped without a display; set WRECKWAY_WORKSHOP_SHOTS to a folder to keep the picture.
 /// </summary>
-[Collection("Race")]
+[Collection("Window")]
 public sealed class EquipmentScreenWindowTests : IDisposable
 {
     private readonly ShotFolder _shots = new("WRECKWAY_WORKSHOP_SHOTS", "wreckway-workshop-");

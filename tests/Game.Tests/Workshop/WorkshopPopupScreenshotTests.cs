@@ -17,7 +17,7 @@ namespace Wreckway.Game.Tests.Workshop;
 /// a slot, the merge screen as it opens and with the chosen piece and one copy placed, the merge animation at its reveal,
 /// and the tabs with their badges. Skipped without a display; set WRECKWAY_WORKSHOP_SHOTS to keep them.
 /// </summary>
-[Collection("Race")]
+[Collection("Window")]
 public sealed class WorkshopPopupScreenshotTests : IDisposable
 {
     private readonly ShotFolder _shots = new("WRECKWAY_WORKSHOP_SHOTS", "wreckway-workshop-popups-");

@@ -11,7 +11,6 @@ using Wreckway.Game.Tests.Menu;
 namespace Wreckway.Game.Tests.Workshop;
 
 /// <summary>The workshop tab of the real menu scene, opened by a tap, with pieces won the way races give them.</summary>
-[Collection("Race")]
 public sealed class WorkshopTabTests
 {
     [Theory]

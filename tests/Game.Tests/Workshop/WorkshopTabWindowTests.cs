@@ -15,7 +15,7 @@ namespace Wreckway.Game.Tests.Workshop;
 /// The workshop tab of the real menu in windows of several shapes, with 24 won pieces, dragged to the bottom
 /// of its inventory. Skipped without a display; set WRECKWAY_WORKSHOP_SHOTS to a folder to keep the pictures.
 /// </summary>
-[Collection("Race")]
+[Collection("Window")]
 public sealed class WorkshopTabWindowTests : IDisposable
 {
     private const int Pieces = 24;
