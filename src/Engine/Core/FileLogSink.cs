@@ -92,10 +92,9 @@ public sealed class FileLogSink : ILogSink, IDisposable
     private static FileStream Open(string path)
     {
         // Opening a FIFO for writing waits for a reader, forever if none comes.
-        var kind = FileKind.Of(path);
-        if (kind is not (FileKindResult.Missing or FileKindResult.RegularFile or FileKindResult.Unknown))
+        if (FileKind.WhyNotAFile(path) is { } why)
         {
-            throw new IOException($"Cannot open the log file \"{path}\": {FileKind.Describe(kind)}.");
+            throw new IOException($"Cannot open the log file \"{path}\": {why}.");
         }
 
         var folder = System.IO.Path.GetDirectoryName(path);

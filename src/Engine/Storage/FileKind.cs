@@ -111,6 +111,16 @@ public static unsafe class FileKind
         }
     }
 
+    /// <summary>
+    /// Null when the path may be opened as a file (nothing there yet, or a regular file); otherwise the
+    /// few words that say why not. Opening a pipe would wait forever, a folder or device would fail late.
+    /// </summary>
+    public static string? WhyNotAFile(string path)
+    {
+        var kind = Of(path);
+        return kind is FileKindResult.Missing or FileKindResult.RegularFile or FileKindResult.Unknown ? null : Describe(kind);
+    }
+
     /// <summary>A few words for a log line about what sits at a path that should be a file.</summary>
     public static string Describe(FileKindResult kind) => kind switch
     {

@@ -192,6 +192,11 @@ public sealed class CrashReporter
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            if (Storage.FileKind.WhyNotAFile(path) is { } why)
+            {
+                throw new IOException(why);
+            }
+
             File.WriteAllText(path, json + "\n");
             Write(LogLevel.Info, $"Crash report written: {path}");
         }

@@ -20,6 +20,11 @@ internal sealed class JsonLinesFile(string fileName)
             try
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+                if (Storage.FileKind.WhyNotAFile(path) is { } why)
+                {
+                    throw new IOException(why);
+                }
+
                 File.AppendAllText(path, line + "\n");
                 return true;
             }

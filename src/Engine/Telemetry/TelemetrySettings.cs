@@ -64,6 +64,12 @@ public static class TelemetrySettings
             return values;
         }
 
+        if (Storage.FileKind.WhyNotAFile(path) is { } why)
+        {
+            Log.Warning($"Telemetry settings in '{path}' could not be read ({why}); they are ignored.");
+            return values;
+        }
+
         try
         {
             using var document = JsonDocument.Parse(File.ReadAllText(path));

@@ -14,9 +14,11 @@ public sealed class TempFolder : IDisposable
     public string File(string name) => System.IO.Path.Combine(Path, name);
 
     /// <summary>Makes a named pipe in the folder (no .NET call can) and returns its path.</summary>
-    public string MakeFifo(string name)
+    public string MakeFifo(string name) => MakeFifoAt(File(name));
+
+    /// <summary>Makes a named pipe at the path.</summary>
+    public static string MakeFifoAt(string path)
     {
-        var path = File(name);
         using var process = System.Diagnostics.Process.Start(new System.Diagnostics.ProcessStartInfo("mkfifo", [path]) { UseShellExecute = false })!;
         process.WaitForExit();
         Assert.Equal(0, process.ExitCode);

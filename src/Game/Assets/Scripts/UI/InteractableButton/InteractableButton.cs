@@ -161,18 +161,36 @@ public class InteractableButton : Behaviour
             return;
         }
 
+        PlayClickFeedback(resetEveryTrigger: true);
+        RaiseClicked();
+    }
+
+    /// <summary>
+    /// The click's sound and "Pressed" look. The base resets every press trigger first; some subclasses
+    /// reset only "Pressed" and leave "Normal" and "Selected" as they are.
+    /// </summary>
+    protected void PlayClickFeedback(bool resetEveryTrigger)
+    {
         if (_playSounds)
         {
             SoundManager.Instance?.PlayMenuPositiveButtonSound();
         }
 
-        if (_animateClick)
+        if (!_animateClick)
         {
-            ResetAnimationTriggers();
-            _animator!.SetTrigger(PressedTrigger);
+            return;
         }
 
-        RaiseClicked();
+        if (resetEveryTrigger)
+        {
+            ResetAnimationTriggers();
+        }
+        else
+        {
+            _animator!.ResetTrigger(PressedTrigger);
+        }
+
+        _animator!.SetTrigger(PressedTrigger);
     }
 
     /// <summary>Raises <see cref="OnClicked"/> with this button; subclasses with their own click call it.</summary>

@@ -1,4 +1,3 @@
-using Application.Sound;
 using Wreckway.Engine.UI;
 
 namespace UI.InteractableButton;
@@ -58,17 +57,7 @@ public sealed class UpgradeTalentButton : Application.UI.InteractableButton
             return;
         }
 
-        if (_playSounds)
-        {
-            SoundManager.Instance?.PlayMenuPositiveButtonSound();
-        }
-
-        if (_animateClick)
-        {
-            _animator!.ResetTrigger(PressedTrigger);
-            _animator.SetTrigger(PressedTrigger);
-        }
-
+        PlayClickFeedback(resetEveryTrigger: false);
         Disable();
         RaiseClicked();
     }

@@ -1,4 +1,3 @@
-using Application.Sound;
 using Game.Equipment;
 using Wreckway.Engine.UI;
 
@@ -70,17 +69,7 @@ public sealed class LevelUpPieceButton : Application.UI.InteractableButton
             return;
         }
 
-        if (_playSounds)
-        {
-            SoundManager.Instance?.PlayMenuPositiveButtonSound();
-        }
-
-        if (_animateClick)
-        {
-            _animator!.ResetTrigger(PressedTrigger);
-            _animator.SetTrigger(PressedTrigger);
-        }
-
+        PlayClickFeedback(resetEveryTrigger: false);
         RaiseClicked();
     }
 }
