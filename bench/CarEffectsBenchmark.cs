@@ -26,6 +26,7 @@ public class CarEffectsBenchmark
     public void Setup()
     {
         _runtime = Runtime.CreateNew();
+        EngineSystems.InstallHeadless(_runtime);
         var pool = new GameObject("Pool").AddComponent<ObjectPool>();
         pool.PooledPrefabsList = [new(CarEffects.Rubbing, 4), new(CarEffects.Impact, 4), new(CarEffects.Explosion, 1)];
         pool.Initialize();

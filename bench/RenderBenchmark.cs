@@ -1,17 +1,11 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
-using Raylib_cs;
 using Wreckway.Engine;
 using Wreckway.Engine.Hosting;
 using Wreckway.Engine.Hosting.Backend;
 using Wreckway.Engine.Rendering;
-using Wreckway.Engine.Rendering.Backend;
-using EngineColor = Wreckway.Engine.UI.Color;
-using Material = Wreckway.Engine.Rendering.Material;
-using Mesh = Wreckway.Engine.Rendering.Mesh;
-using RenderTexture = Wreckway.Engine.Rendering.RenderTexture;
-using Transform = Wreckway.Engine.Transform;
+using Wreckway.Engine.UI;
 
 namespace Wreckway.Bench;
 
@@ -99,10 +93,10 @@ public static class RenderBenchmark
             RenderSettings.Reset();
             RenderSettings.FogDensity = 0.012f;
 
-            Solid("Ground", Primitives.Plane(600f, 600f), new Material(new EngineColor(90, 150, 80)), Vector3.Zero, Quaternion.Identity);
+            Solid("Ground", Primitives.Plane(600f, 600f), new Material(new Color(90, 150, 80)), Vector3.Zero, Quaternion.Identity);
 
             var wall = Primitives.Box(new Vector3(0.6f, 1.4f, 7.4f));
-            var wallMaterial = new Material(new EngineColor(200, 200, 210));
+            var wallMaterial = new Material(new Color(200, 200, 210));
             for (var i = 0; i < 100; i++)
             {
                 var t = i / 100f * MathF.Tau;
@@ -114,7 +108,7 @@ public static class RenderBenchmark
             }
 
             var road = Primitives.Box(new Vector3(HalfWidth * 2f, 0.05f, 7.6f));
-            var roadMaterial = new Material(new EngineColor(70, 70, 78));
+            var roadMaterial = new Material(new Color(70, 70, 78));
             for (var i = 0; i < 100; i++)
             {
                 var (position, rotation) = OnTrack(i / 100f * MathF.Tau, 0f);
@@ -122,10 +116,10 @@ public static class RenderBenchmark
             }
 
             var zombie = new MeshBuilder()
-                .AddBox(new Vector3(0f, 0.55f, 0f), new Vector3(0.5f, 1.1f, 0.3f), new EngineColor(120, 150, 110))
-                .AddBox(new Vector3(0f, 1.3f, 0f), new Vector3(0.35f, 0.35f, 0.35f), new EngineColor(160, 190, 140))
+                .AddBox(new Vector3(0f, 0.55f, 0f), new Vector3(0.5f, 1.1f, 0.3f), new Color(120, 150, 110))
+                .AddBox(new Vector3(0f, 1.3f, 0f), new Vector3(0.35f, 0.35f, 0.35f), new Color(160, 190, 140))
                 .Build("Zombie");
-            var zombieMaterials = new[] { new Material(), new Material(new EngineColor(200, 180, 160)), new Material(new EngineColor(150, 160, 220)) };
+            var zombieMaterials = new[] { new Material(), new Material(new Color(200, 180, 160)), new Material(new Color(150, 160, 220)) };
             var random = new Random(7);
             for (var i = 0; i < 300; i++)
             {
@@ -136,8 +130,8 @@ public static class RenderBenchmark
 
             var trunk = Primitives.Cylinder(0.3f, 2f, 6);
             var crown = Primitives.Cone(1.8f, 4f, 7);
-            var bark = new Material(new EngineColor(110, 80, 50));
-            var leaves = new Material(new EngineColor(40, 120, 60));
+            var bark = new Material(new Color(110, 80, 50));
+            var leaves = new Material(new Color(40, 120, 60));
             for (var i = 0; i < 20; i++)
             {
                 var (position, _) = OnTrack(i / 20f * MathF.Tau, (i % 2 == 0 ? 1f : -1f) * (HalfWidth + 6f));
@@ -148,10 +142,10 @@ public static class RenderBenchmark
             var body = Primitives.Box(new Vector3(1.8f, 0.6f, 3.6f));
             var cabin = Primitives.Box(new Vector3(1.4f, 0.5f, 1.6f));
             var wheel = Primitives.Cylinder(0.4f, 0.3f, 10);
-            var blue = new Material(new EngineColor(40, 90, 230));
-            var red = new Material(new EngineColor(220, 50, 40));
-            var glass = new Material(new EngineColor(180, 210, 255));
-            var tyre = new Material(new EngineColor(30, 30, 30));
+            var blue = new Material(new Color(40, 90, 230));
+            var red = new Material(new Color(220, 50, 40));
+            var glass = new Material(new Color(180, 210, 255));
+            var tyre = new Material(new Color(30, 30, 30));
             Transform? player = null;
             for (var i = 0; i < 6; i++)
             {
@@ -173,7 +167,7 @@ public static class RenderBenchmark
                     trail.Alignment = TrailAlignment.Flat;
                     trail.Time = 2f;
                     trail.Width = 0.3f;
-                    trail.StartColor = new EngineColor(25, 25, 25, 200);
+                    trail.StartColor = new Color(25, 25, 25, 200);
                 }
 
                 var bar = new GameObject("Health");
@@ -225,7 +219,16 @@ public static class RenderBenchmark
             topCamera.ClearFlags = CameraClearFlags.SolidColor;
             topCamera.UseFog = false;
             top.AddComponent<Overhead>().Target = player!;
-            runtime.AddSystem(new MinimapOverlay(map));
+
+            // The HUD's minimap: the texture as a raw image in the top-right corner of a canvas.
+            var canvas = Canvas.Create("Map Layer");
+            var corner = RectTransform.Create("Minimap", canvas.RectTransform);
+            corner.AnchorMin = new Vector2(1f, 0f);
+            corner.AnchorMax = new Vector2(1f, 0f);
+            corner.Pivot = new Vector2(1f, 0f);
+            corner.SizeDelta = new Vector2(300f);
+            corner.AnchoredPosition = new Vector2(-12f, 12f);
+            corner.GameObject.AddComponent<RawImage>().Texture = map;
         }
 
         public static (Vector3 Position, Quaternion Rotation) OnTrack(float t, float across)
@@ -340,26 +343,6 @@ public static class RenderBenchmark
             system.GameObject.SetActive(false);
             system.Transform.Position = Target.Position + (Target.Forward * 12f) + new Vector3(0f, 1f, 0f);
             system.GameObject.SetActive(true);
-        }
-    }
-
-    /// <summary>Stands in for the HUD's raw image: the minimap texture in the top-right corner.</summary>
-    private sealed class MinimapOverlay(RenderTexture map) : EngineSystem
-    {
-        public override int Order => 500;
-
-        public override void Render()
-        {
-            var view = Screen.Viewport;
-            var size = map.Width;
-            var margin = 12f * Screen.Scale;
-            Raylib.DrawTexturePro(
-                GpuTextures.Get(map),
-                new Rectangle(0, 0, map.Width, -map.Height),
-                new Rectangle(view.X + view.Width - size - margin, view.Y + margin, size, size),
-                Vector2.Zero,
-                0f,
-                Raylib_cs.Color.White);
         }
     }
 }

@@ -51,7 +51,7 @@ public sealed class AnimationClip(string name)
     public AnimationClip Set(AnimatedProperty property, float value) => Set(string.Empty, property, value);
 
     /// <summary>A colour from <paramref name="from"/> to <paramref name="to"/> in a straight line over the duration.</summary>
-    public AnimationClip AddColor(string path, UI.Color from, UI.Color to, float duration)
+    public AnimationClip AddColor(string path, Color from, Color to, float duration)
     {
         Add(path, AnimatedProperty.ColorR, AnimationCurve.Linear(0f, from.R / 255f, duration, to.R / 255f));
         Add(path, AnimatedProperty.ColorG, AnimationCurve.Linear(0f, from.G / 255f, duration, to.G / 255f));

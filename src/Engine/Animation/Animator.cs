@@ -174,7 +174,7 @@ public sealed class Animator : Behaviour
 
     internal void Step(float deltaTime)
     {
-        if (_controller == null || _state == null || !IsAlive)
+        if (_controller == null || _state == null || !Exists)
         {
             return;
         }

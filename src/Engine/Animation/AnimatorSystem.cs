@@ -12,11 +12,7 @@ internal sealed class AnimatorSystem : EngineSystem
 
     public int Count => _animators.Count - _holes;
 
-    public static AnimatorSystem For(Runtime runtime)
-    {
-        UiSystems.Install(runtime);
-        return runtime.GetSystem<AnimatorSystem>()!;
-    }
+    public static AnimatorSystem For(Runtime runtime) => runtime.RequireSystem<AnimatorSystem>();
 
     public void Add(Animator animator)
     {

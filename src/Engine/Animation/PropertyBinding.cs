@@ -52,7 +52,7 @@ internal sealed class PropertyBinding
     /// <summary>Writes the value unless the animator wrote exactly this last time (so others may change it in between).</summary>
     public void Write(float value, bool force)
     {
-        if (!IsBound || !_target!.IsAlive || (!force && value == Last))
+        if (!IsBound || !_target!.Exists || (!force && value == Last))
         {
             return;
         }

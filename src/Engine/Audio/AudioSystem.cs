@@ -15,7 +15,7 @@ public sealed class AudioSystem : EngineSystem
     private const float ChangeThreshold = 1e-4f;
 
     private readonly AudioVoice[] _voices;
-    private IAudioBackend _backend;
+    private readonly IAudioBackend _backend;
     private long _serial;
     private double _lastRealtime = double.NaN;
 
@@ -35,7 +35,7 @@ public sealed class AudioSystem : EngineSystem
         }
     }
 
-    /// <summary>The audio system of the current runtime; a silent one is added when the host set none up.</summary>
+    /// <summary>The audio system of the current runtime, installed by the host on the backend it picked.</summary>
     public static AudioSystem Current => For(Runtime.Current);
 
     public IAudioBackend Backend => _backend;
@@ -64,49 +64,7 @@ public sealed class AudioSystem : EngineSystem
     /// <summary>Voices taken from a sound still playing because the pool was full.</summary>
     public long StolenVoiceCount { get; private set; }
 
-    /// <summary>
-    /// The host's start-up call. With <paramref name="tryDevice"/> false (headless) no native audio call is
-    /// made; with true the device is opened and, when that fails, the game runs silent after one log line.
-    /// </summary>
-    public static AudioSystem Initialize(Runtime runtime, bool tryDevice)
-    {
-        ArgumentNullException.ThrowIfNull(runtime);
-        var existing = runtime.GetSystem<AudioSystem>();
-        if (existing is { HasDevice: true })
-        {
-            return existing;
-        }
-
-        IAudioBackend backend;
-        if (tryDevice)
-        {
-            var device = RaylibAudioBackend.TryOpen(out var reason);
-            if (device != null)
-            {
-                Log.Info("Audio: playback device opened.");
-                backend = device;
-            }
-            else
-            {
-                Log.Warning($"Audio: no playback device ({reason}); the game runs without sound.");
-                backend = new SilentAudioBackend();
-            }
-        }
-        else
-        {
-            Log.Info("Audio: no device requested; sounds are tracked silently.");
-            backend = new SilentAudioBackend();
-        }
-
-        if (existing != null)
-        {
-            existing.UseBackend(backend);
-            return existing;
-        }
-
-        return runtime.GetOrAddSystem(() => new AudioSystem(backend));
-    }
-
+    /// <summary>The runtime's audio system; a bare runtime without a host gets a silent one on first use.</summary>
     internal static AudioSystem For(Runtime runtime) =>
         runtime.GetOrAddSystem(static () => new AudioSystem(new SilentAudioBackend()));
 
@@ -236,13 +194,6 @@ public sealed class AudioSystem : EngineSystem
     }
 
     // --- Internals ------------------------------------------------------------------------
-
-    private void UseBackend(IAudioBackend backend)
-    {
-        StopAll();
-        _backend.Dispose();
-        _backend = backend;
-    }
 
     private AudioVoice? Resolve(VoiceHandle handle)
     {

@@ -23,7 +23,7 @@ public abstract class Behaviour : Component
             }
 
             _enabled = value;
-            if (!IsAlive || !Awoken || !GameObject.ActiveInHierarchy)
+            if (!Exists || !Awoken || !GameObject.ActiveInHierarchy)
             {
                 return;
             }
@@ -39,7 +39,7 @@ public abstract class Behaviour : Component
         }
     }
 
-    public bool IsActiveAndEnabled => _enabled && IsAlive && GameObject.ActiveInHierarchy;
+    public bool IsActiveAndEnabled => _enabled && Exists && GameObject.ActiveInHierarchy;
 
     /// <summary>True between OnEnable and OnDisable.</summary>
     internal bool IsLive { get; set; }

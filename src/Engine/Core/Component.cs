@@ -12,7 +12,7 @@ public abstract class Component
     public string Name => GameObject.Name;
 
     /// <summary>False from the moment this component or its object is destroyed.</summary>
-    public bool IsAlive { get; internal set; } = true;
+    public bool Exists { get; internal set; } = true;
 
     internal bool Awoken { get; set; }
 

@@ -50,7 +50,7 @@ public sealed class GameObject
     public bool ActiveInHierarchy { get; private set; }
 
     /// <summary>False from the moment the object is destroyed (the teardown runs at the end of the frame).</summary>
-    public bool IsAlive { get; private set; } = true;
+    public bool Exists { get; private set; } = true;
 
     /// <summary>True when this object's root was kept across scene loads.</summary>
     public bool IsPersistent => Transform.Root.GameObject.PersistentRoot;
@@ -90,7 +90,7 @@ public sealed class GameObject
     {
         foreach (var component in _components)
         {
-            if (component.IsAlive && component is T match)
+            if (component.Exists && component is T match)
             {
                 return match;
             }
@@ -112,7 +112,7 @@ public sealed class GameObject
     {
         foreach (var component in _components)
         {
-            if (component.IsAlive && component is T match)
+            if (component.Exists && component is T match)
             {
                 results.Add(match);
             }
@@ -217,7 +217,7 @@ public sealed class GameObject
     /// <summary>Destroys the object and its children at the end of the frame. Null or already destroyed: nothing.</summary>
     public static void Destroy(GameObject? gameObject)
     {
-        if (gameObject == null || !gameObject.IsAlive)
+        if (gameObject == null || !gameObject.Exists)
         {
             return;
         }
@@ -229,7 +229,7 @@ public sealed class GameObject
     /// <summary>Removes one component at the end of the frame (a transform cannot be removed alone).</summary>
     public static void Destroy(Component? component)
     {
-        if (component == null || !component.IsAlive)
+        if (component == null || !component.Exists)
         {
             return;
         }
@@ -240,7 +240,7 @@ public sealed class GameObject
             return;
         }
 
-        component.IsAlive = false;
+        component.Exists = false;
         component.GameObject.Runtime.QueueDestroy(component);
     }
 
@@ -297,7 +297,7 @@ public sealed class GameObject
 
     private void AddComponentInstance(Component component)
     {
-        if (!IsAlive)
+        if (!Exists)
         {
             Log.Warning($"Added {component.GetType().Name} to destroyed object '{Name}'.");
         }
@@ -309,10 +309,10 @@ public sealed class GameObject
 
     private void MarkDead()
     {
-        IsAlive = false;
+        Exists = false;
         foreach (var component in _components)
         {
-            component.IsAlive = false;
+            component.Exists = false;
         }
 
         var children = Transform.ChildList;

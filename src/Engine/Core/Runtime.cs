@@ -72,6 +72,12 @@ public sealed class Runtime : IDisposable
         return null;
     }
 
+    /// <summary>A system the host installs up front (see <c>Hosting/EngineSystems</c>); a clear failure when it did not.</summary>
+    internal T RequireSystem<T>()
+        where T : EngineSystem =>
+        GetSystem<T>() ?? throw new InvalidOperationException(
+            $"This runtime has no {typeof(T).Name}: a host installs the engine systems, and a bare runtime needs EngineSystems.InstallHeadless first.");
+
     public T GetOrAddSystem<T>(Func<T> create)
         where T : EngineSystem
     {
@@ -158,7 +164,7 @@ public sealed class Runtime : IDisposable
         for (var i = 0; i < list.Count; i++)
         {
             var b = list[i];
-            if (b == null || !b.IsAlive || !b.IsLive)
+            if (b == null || !b.Exists || !b.IsLive)
             {
                 continue;
             }
@@ -198,7 +204,7 @@ public sealed class Runtime : IDisposable
         {
             var b = _pendingStart[i];
             b.StartQueued = false;
-            if (b.Started || !b.IsAlive || !b.IsLive)
+            if (b.Started || !b.Exists || !b.IsLive)
             {
                 continue;
             }
@@ -213,7 +219,7 @@ public sealed class Runtime : IDisposable
                 LogCallback(e, b, "Start");
             }
 
-            if (b.IsAlive && b.IsLive)
+            if (b.Exists && b.IsLive)
             {
                 JoinFrameLists(b);
             }
@@ -245,7 +251,7 @@ public sealed class Runtime : IDisposable
         {
             var go = _deferredWake[i];
             go.WakePending = false;
-            if (go.IsAlive && go.ActiveInHierarchy)
+            if (go.Exists && go.ActiveInHierarchy)
             {
                 WakeObject(go);
             }
@@ -349,7 +355,7 @@ public sealed class Runtime : IDisposable
 
     internal void EnableBehaviour(Behaviour b)
     {
-        if (b.IsLive || !b.IsAlive)
+        if (b.IsLive || !b.Exists)
         {
             return;
         }
@@ -364,7 +370,7 @@ public sealed class Runtime : IDisposable
             LogCallback(e, b, "OnEnable");
         }
 
-        if (!b.IsAlive || !b.IsLive)
+        if (!b.Exists || !b.IsLive)
         {
             return;
         }
@@ -464,7 +470,7 @@ public sealed class Runtime : IDisposable
             {
                 foreach (var component in go.ComponentList)
                 {
-                    if (component.IsAlive && component is T match && (includeInactive || component is not Behaviour { IsEnabled: false }))
+                    if (component.Exists && component is T match && (includeInactive || component is not Behaviour { IsEnabled: false }))
                     {
                         results.Add(match);
                     }
@@ -488,7 +494,7 @@ public sealed class Runtime : IDisposable
 
     private void Collect(GameObject go, bool includeInactive)
     {
-        if (!go.IsAlive || (!includeInactive && !go.ActiveInHierarchy))
+        if (!go.Exists || (!includeInactive && !go.ActiveInHierarchy))
         {
             return;
         }
@@ -505,7 +511,7 @@ public sealed class Runtime : IDisposable
 
     private void WakeObject(GameObject go)
     {
-        if (!go.IsAlive || !go.ActiveInHierarchy)
+        if (!go.Exists || !go.ActiveInHierarchy)
         {
             return;
         }
@@ -518,7 +524,7 @@ public sealed class Runtime : IDisposable
                 WakeBehaviour(b);
             }
 
-            if (!go.IsAlive || !go.ActiveInHierarchy)
+            if (!go.Exists || !go.ActiveInHierarchy)
             {
                 return;
             }
@@ -537,7 +543,7 @@ public sealed class Runtime : IDisposable
 
     private void WakeBehaviour(Behaviour b)
     {
-        if (!b.IsAlive)
+        if (!b.Exists)
         {
             return;
         }
@@ -555,7 +561,7 @@ public sealed class Runtime : IDisposable
             }
         }
 
-        if (b.IsAlive && b.IsEnabled && b.GameObject.ActiveInHierarchy)
+        if (b.Exists && b.IsEnabled && b.GameObject.ActiveInHierarchy)
         {
             EnableBehaviour(b);
         }
@@ -657,7 +663,7 @@ public sealed class Runtime : IDisposable
 
     private void TearDown(Component component)
     {
-        component.IsAlive = false;
+        component.Exists = false;
         if (component is not Behaviour b)
         {
             return;

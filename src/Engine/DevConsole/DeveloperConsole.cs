@@ -2,6 +2,9 @@ using Wreckway.Engine.UI;
 
 namespace Wreckway.Engine.DevConsole;
 
+// Inside the namespace, so that Input names the class rather than the Wreckway.Engine.Input namespace.
+using Wreckway.Engine.Input;
+
 /// <summary>
 /// The in-game developer console: a persistent object that lists the registered commands in nested menus
 /// (from the "/" parts of their names) over every scene, and runs the one picked. The backquote key opens
@@ -55,7 +58,7 @@ public sealed class DeveloperConsole : PersistentSingleton<DeveloperConsole>
     /// <summary>Makes the console object of the current runtime (closed); a second call returns the first.</summary>
     public static DeveloperConsole Create()
     {
-        if (Instance is { IsAlive: true } existing)
+        if (Instance is { Exists: true } existing)
         {
             return existing;
         }

@@ -1,4 +1,4 @@
-namespace Wreckway.Engine;
+namespace Wreckway.Engine.Hosting;
 
 /// <summary>Vertical sync and the target frame rate as game code sets them; the window host applies them.</summary>
 public static class FramePacing

@@ -50,10 +50,16 @@ public sealed class GameHost : IDisposable
         }
 
         Runtime.AddSystem(new PreferencesFlushSystem());
-        UI.UiSystems.Install(Runtime);
 
-        // Headless runs never touch the sound device; a window tries it and falls back to silence.
-        Audio.AudioSystem.Initialize(Runtime, tryDevice: windowed);
+        // Every backend is picked here: headless runs never touch Raylib (nor the sound device).
+        if (windowed)
+        {
+            EngineSystems.InstallWindowed(Runtime);
+        }
+        else
+        {
+            EngineSystems.InstallHeadless(Runtime);
+        }
 
         // The developer console is there in every scene; the game registers its commands with it.
         var console = DevConsole.DeveloperConsole.Create();

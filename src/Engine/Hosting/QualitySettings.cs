@@ -1,4 +1,4 @@
-namespace Wreckway.Engine;
+namespace Wreckway.Engine.Hosting;
 
 /// <summary>
 /// The engine's quality levels. Level 0 ("Performant") is the one the game runs at; the higher

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Wreckway.Engine;
+namespace Wreckway.Engine.Hosting;
 
 /// <summary>
 /// The window and the letterboxed portrait area the game draws into. Game layouts work in the

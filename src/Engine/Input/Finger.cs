@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Wreckway.Engine;
+namespace Wreckway.Engine.Input;
 
 /// <summary>
 /// One finger on the screen (the mouse acts as finger 0 while its left button is held).

@@ -1,4 +1,4 @@
-namespace Wreckway.Engine;
+namespace Wreckway.Engine.Input;
 
 internal enum FingerEventKind
 {

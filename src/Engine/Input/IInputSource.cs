@@ -1,4 +1,4 @@
-namespace Wreckway.Engine;
+namespace Wreckway.Engine.Input;
 
 /// <summary>
 /// Where input comes from: the window backend, or a script that tests and headless runs drive.

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Wreckway.Engine.UI;
 
-namespace Wreckway.Engine;
+namespace Wreckway.Engine.Input;
 
 /// <summary>
 /// Fingers, keys and keyboard axes of the current frame. The state is polled once at the start of
@@ -79,8 +79,7 @@ public static class Input
                 return system;
             }
 
-            UiSystems.Install(runtime);
-            _system = runtime.GetSystem<InputSystem>()!;
+            _system = runtime.RequireSystem<InputSystem>();
             return _system;
         }
     }

@@ -1,4 +1,4 @@
-namespace Wreckway.Engine;
+namespace Wreckway.Engine.Input;
 
 /// <summary>
 /// A keyboard axis: -1 while a negative key is held, 1 for a positive key, moving there at

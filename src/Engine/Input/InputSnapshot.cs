@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Wreckway.Engine;
+namespace Wreckway.Engine.Input;
 
 /// <summary>What an input source reports for one frame: held keys, touching contacts and the mouse, in window pixels.</summary>
 public sealed class InputSnapshot

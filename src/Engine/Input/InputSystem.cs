@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Wreckway.Engine;
+namespace Wreckway.Engine.Input;
 
 /// <summary>
 /// Polls the input source at the start of every frame, turns its contacts into fingers with down,

@@ -1,4 +1,4 @@
-namespace Wreckway.Engine;
+namespace Wreckway.Engine.Input;
 
 /// <summary>
 /// Keyboard keys. The numbers are the usual desktop key codes (the same as the window backend's),

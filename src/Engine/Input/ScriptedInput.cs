@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Wreckway.Engine;
+namespace Wreckway.Engine.Input;
 
 /// <summary>
 /// Drives the current runtime's input from code (tests, headless runs, demos). The first call

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Wreckway.Engine;
+namespace Wreckway.Engine.Input;
 
 /// <summary>
 /// Input played from a script, one frame step at a time. Calls queue actions; each poll applies the

@@ -27,7 +27,7 @@ internal static class PhysicsCallbacks
 
     private static void SendCollision(GameObject target, ContactPhase phase, Collision collision)
     {
-        if (!target.IsAlive || !target.ActiveInHierarchy)
+        if (!target.Exists || !target.ActiveInHierarchy)
         {
             return;
         }
@@ -35,7 +35,7 @@ internal static class PhysicsCallbacks
         var components = target.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is not Behaviour { IsAlive: true, IsLive: true } behaviour)
+            if (components[i] is not Behaviour { Exists: true, IsLive: true } behaviour)
             {
                 continue;
             }
@@ -64,7 +64,7 @@ internal static class PhysicsCallbacks
 
     private static void SendTrigger(GameObject target, bool enter, Collider other)
     {
-        if (!target.IsAlive || !target.ActiveInHierarchy)
+        if (!target.Exists || !target.ActiveInHierarchy)
         {
             return;
         }
@@ -72,7 +72,7 @@ internal static class PhysicsCallbacks
         var components = target.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is not Behaviour { IsAlive: true, IsLive: true } behaviour)
+            if (components[i] is not Behaviour { Exists: true, IsLive: true } behaviour)
             {
                 continue;
             }

@@ -397,7 +397,7 @@ public sealed class PhysicsWorld : EngineSystem
             var components = t.GameObject.ComponentList;
             for (var i = 0; i < components.Count; i++)
             {
-                if (components[i] is Rigidbody { IsAlive: true, IsLive: true, Body: not null } rigidbody)
+                if (components[i] is Rigidbody { Exists: true, IsLive: true, Body: not null } rigidbody)
                 {
                     return rigidbody;
                 }

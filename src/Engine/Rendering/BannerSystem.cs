@@ -1,10 +1,10 @@
-using System.Numerics;
-using Raylib_cs;
-
 namespace Wreckway.Engine.Rendering;
 
-/// <summary>Draws the live <see cref="TextBanner"/>s into the letterboxed viewport.</summary>
-internal sealed class BannerSystem : EngineSystem
+/// <summary>
+/// Keeps the live <see cref="TextBanner"/>s and has them painted over the frame. The host gives the
+/// painter; without one (headless) nothing is drawn.
+/// </summary>
+internal sealed class BannerSystem(IBannerPainter? painter = null) : EngineSystem
 {
     private readonly List<TextBanner> _banners = [];
 
@@ -24,21 +24,14 @@ internal sealed class BannerSystem : EngineSystem
 
     public override void Render()
     {
-        var view = Screen.Viewport;
+        if (painter == null)
+        {
+            return;
+        }
+
         foreach (var banner in _banners)
         {
-            Raylib.DrawRectangleGradientV((int)view.X, (int)view.Y, (int)view.Width, (int)view.Height, ToRaylib(banner.TopColor), ToRaylib(banner.BottomColor));
-            foreach (var line in banner.Lines)
-            {
-                var size = line.Size * Screen.Scale;
-                var font = Raylib.GetFontDefault();
-                var spacing = size / 10f;
-                var measured = Raylib.MeasureTextEx(font, line.Text, size, spacing);
-                var centre = Screen.ReferenceToWindow(new Vector2(Screen.ReferenceWidth / 2f, line.Y));
-                Raylib.DrawTextEx(font, line.Text, centre - (measured / 2f), size, spacing, ToRaylib(line.Color));
-            }
+            painter.Paint(banner);
         }
     }
-
-    private static Raylib_cs.Color ToRaylib(UI.Color c) => new(c.R, c.G, c.B, c.A);
 }

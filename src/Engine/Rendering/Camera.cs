@@ -1,5 +1,4 @@
 using System.Numerics;
-using UiColor = Wreckway.Engine.UI.Color;
 
 namespace Wreckway.Engine.Rendering;
 
@@ -44,7 +43,7 @@ public sealed class Camera : Behaviour
     public CameraClearFlags ClearFlags { get; set; } = CameraClearFlags.Sky;
 
     /// <summary>The clear colour with <see cref="CameraClearFlags.SolidColor"/>.</summary>
-    public UiColor BackgroundColor { get; set; } = new(40, 44, 52);
+    public Color BackgroundColor { get; set; } = new(40, 44, 52);
 
     /// <summary>When set, the camera draws into this texture instead of the screen.</summary>
     public RenderTexture? TargetTexture { get; set; }

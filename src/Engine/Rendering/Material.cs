@@ -1,5 +1,4 @@
 using System.Numerics;
-using UiColor = Wreckway.Engine.UI.Color;
 
 namespace Wreckway.Engine.Rendering;
 
@@ -14,7 +13,7 @@ public sealed class Material
     {
     }
 
-    public Material(UiColor color, string name = "")
+    public Material(Color color, string name = "")
     {
         Color = color;
         Name = name;
@@ -22,7 +21,7 @@ public sealed class Material
 
     public string Name { get; set; } = string.Empty;
 
-    public UiColor Color { get; set; } = UiColor.White;
+    public Color Color { get; set; } = Color.White;
 
     /// <summary>Optional; a texture in the mesh's UV space, tiled by <see cref="TextureScale"/>.</summary>
     public Texture? MainTexture { get; set; }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using UiColor = Wreckway.Engine.UI.Color;
 
 namespace Wreckway.Engine.Rendering;
 
@@ -11,7 +10,7 @@ namespace Wreckway.Engine.Rendering;
 /// </summary>
 public sealed class Mesh
 {
-    public Mesh(string name, Vector3[] vertices, int[] indices, Vector3[]? normals = null, UiColor[]? colors = null, Vector2[]? uvs = null)
+    public Mesh(string name, Vector3[] vertices, int[] indices, Vector3[]? normals = null, Color[]? colors = null, Vector2[]? uvs = null)
     {
         if (indices.Length % 3 != 0)
         {
@@ -43,7 +42,7 @@ public sealed class Mesh
 
     public Vector3[]? Normals { get; }
 
-    public UiColor[]? Colors { get; }
+    public Color[]? Colors { get; }
 
     public Vector2[]? Uvs { get; }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using UiColor = Wreckway.Engine.UI.Color;
 
 namespace Wreckway.Engine.Rendering;
 
@@ -16,18 +15,18 @@ public sealed class MeshBuilder
 {
     private readonly List<Vector3> _vertices = [];
     private readonly List<Vector3> _normals = [];
-    private readonly List<UiColor> _colors = [];
+    private readonly List<Color> _colors = [];
     private readonly List<Vector2> _uvs = [];
 
     public int VertexCount => _vertices.Count;
 
     public int TriangleCount => _vertices.Count / 3;
 
-    public MeshBuilder AddTriangle(Vector3 a, Vector3 b, Vector3 c, UiColor color) =>
+    public MeshBuilder AddTriangle(Vector3 a, Vector3 b, Vector3 c, Color color) =>
         AddTriangle(a, b, c, color, Vector2.Zero, Vector2.Zero, Vector2.Zero);
 
     /// <summary>Adds one face; a triangle with no area is left out (it would draw nothing).</summary>
-    public MeshBuilder AddTriangle(Vector3 a, Vector3 b, Vector3 c, UiColor color, Vector2 uvA, Vector2 uvB, Vector2 uvC)
+    public MeshBuilder AddTriangle(Vector3 a, Vector3 b, Vector3 c, Color color, Vector2 uvA, Vector2 uvB, Vector2 uvC)
     {
         var normal = VectorMath.SafeNormalize(Vector3.Cross(b - a, c - a));
         if (normal == Vector3.Zero)
@@ -42,7 +41,7 @@ public sealed class MeshBuilder
     }
 
     /// <summary>A four-cornered face; the texture sits upright on it as seen from the front.</summary>
-    public MeshBuilder AddQuad(Vector3 bottomLeft, Vector3 topLeft, Vector3 topRight, Vector3 bottomRight, UiColor color)
+    public MeshBuilder AddQuad(Vector3 bottomLeft, Vector3 topLeft, Vector3 topRight, Vector3 bottomRight, Color color)
     {
         AddTriangle(bottomLeft, topLeft, topRight, color, new Vector2(0f, 1f), new Vector2(0f, 0f), new Vector2(1f, 0f));
         AddTriangle(bottomLeft, topRight, bottomRight, color, new Vector2(0f, 1f), new Vector2(1f, 0f), new Vector2(1f, 1f));
@@ -53,7 +52,7 @@ public sealed class MeshBuilder
     /// A flat convex face through <paramref name="corners"/> in order around its edge, turned so that
     /// it faces <paramref name="outward"/> whichever way round the corners were listed.
     /// </summary>
-    public MeshBuilder AddFace(ReadOnlySpan<Vector3> corners, Vector3 outward, UiColor color)
+    public MeshBuilder AddFace(ReadOnlySpan<Vector3> corners, Vector3 outward, Color color)
     {
         if (corners.Length < 3)
         {
@@ -84,7 +83,7 @@ public sealed class MeshBuilder
     }
 
     /// <summary>An axis-aligned box (before <paramref name="rotation"/>) centred on <paramref name="center"/>.</summary>
-    public MeshBuilder AddBox(Vector3 center, Vector3 size, UiColor color, Quaternion? rotation = null)
+    public MeshBuilder AddBox(Vector3 center, Vector3 size, Color color, Quaternion? rotation = null)
     {
         var q = rotation ?? Quaternion.Identity;
         var h = size * 0.5f;
@@ -114,7 +113,7 @@ public sealed class MeshBuilder
     /// Copies another mesh's triangles, moved by <paramref name="transform"/> and tinted (multiplied)
     /// by <paramref name="tint"/>, so that a many-part model draws as one mesh.
     /// </summary>
-    public MeshBuilder Add(Mesh mesh, Matrix4x4 transform, UiColor? tint = null)
+    public MeshBuilder Add(Mesh mesh, Matrix4x4 transform, Color? tint = null)
     {
         var mirrored = transform.GetDeterminant() < 0f;
         var indices = mesh.Indices;
@@ -156,7 +155,7 @@ public sealed class MeshBuilder
         return new Mesh(name, [.. _vertices], indices, [.. _normals], [.. _colors], [.. _uvs]);
     }
 
-    private void Add(Vector3 position, Vector3 normal, UiColor color, Vector2 uv)
+    private void Add(Vector3 position, Vector3 normal, Color color, Vector2 uv)
     {
         _vertices.Add(position);
         _normals.Add(normal);
@@ -164,15 +163,15 @@ public sealed class MeshBuilder
         _uvs.Add(uv);
     }
 
-    private static UiColor Tinted(Mesh mesh, int index, UiColor? tint)
+    private static Color Tinted(Mesh mesh, int index, Color? tint)
     {
-        var baseColor = mesh.Colors?[index] ?? UiColor.White;
+        var baseColor = mesh.Colors?[index] ?? Color.White;
         if (tint is not { } t)
         {
             return baseColor;
         }
 
-        return new UiColor(
+        return new Color(
             (byte)(baseColor.R * t.R / 255),
             (byte)(baseColor.G * t.G / 255),
             (byte)(baseColor.B * t.B / 255),

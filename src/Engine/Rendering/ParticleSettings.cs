@@ -1,4 +1,3 @@
-using UiColor = Wreckway.Engine.UI.Color;
 
 namespace Wreckway.Engine.Rendering;
 
@@ -32,10 +31,10 @@ public sealed class ParticleSettings
     /// <summary>Size at the end of a particle's life as a multiple of its start size.</summary>
     public float EndSizeScale { get; set; } = 1f;
 
-    public UiColor StartColor { get; set; } = UiColor.White;
+    public Color StartColor { get; set; } = Color.White;
 
     /// <summary>Colour at the end of a particle's life; a zero alpha fades it out.</summary>
-    public UiColor EndColor { get; set; } = UiColor.White.WithAlpha((byte)0);
+    public Color EndColor { get; set; } = Color.White.WithAlpha((byte)0);
 
     /// <summary>Multiples of the world's gravity pulling down; negative makes particles rise.</summary>
     public float GravityScale { get; set; }

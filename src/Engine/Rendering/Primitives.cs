@@ -1,5 +1,4 @@
 using System.Numerics;
-using UiColor = Wreckway.Engine.UI.Color;
 
 namespace Wreckway.Engine.Rendering;
 
@@ -11,28 +10,28 @@ namespace Wreckway.Engine.Rendering;
 public static class Primitives
 {
     /// <summary>A box of the given size.</summary>
-    public static Mesh Box(Vector3 size, UiColor? color = null, string name = "Box") =>
-        new MeshBuilder().AddBox(Vector3.Zero, size, color ?? UiColor.White).Build(name);
+    public static Mesh Box(Vector3 size, Color? color = null, string name = "Box") =>
+        new MeshBuilder().AddBox(Vector3.Zero, size, color ?? Color.White).Build(name);
 
-    public static Mesh Cube(float size = 1f, UiColor? color = null) => Box(new Vector3(size), color, "Cube");
+    public static Mesh Cube(float size = 1f, Color? color = null) => Box(new Vector3(size), color, "Cube");
 
     /// <summary>A flat rectangle in the XZ plane facing up, <paramref name="width"/> along X, <paramref name="length"/> along Z.</summary>
-    public static Mesh Plane(float width, float length, UiColor? color = null, string name = "Plane")
+    public static Mesh Plane(float width, float length, Color? color = null, string name = "Plane")
     {
         var hx = width * 0.5f;
         var hz = length * 0.5f;
 
         // Seen from above with +Z at the top of the picture, as the top-down camera shows it.
         return new MeshBuilder()
-            .AddQuad(new Vector3(-hx, 0f, -hz), new Vector3(-hx, 0f, hz), new Vector3(hx, 0f, hz), new Vector3(hx, 0f, -hz), color ?? UiColor.White)
+            .AddQuad(new Vector3(-hx, 0f, -hz), new Vector3(-hx, 0f, hz), new Vector3(hx, 0f, hz), new Vector3(hx, 0f, -hz), color ?? Color.White)
             .Build(name);
     }
 
     /// <summary>An upright prism with <paramref name="segments"/> flat sides, from -height/2 to +height/2.</summary>
-    public static Mesh Cylinder(float radius, float height, int segments = 12, UiColor? color = null, string name = "Cylinder")
+    public static Mesh Cylinder(float radius, float height, int segments = 12, Color? color = null, string name = "Cylinder")
     {
         segments = Math.Max(3, segments);
-        var c = color ?? UiColor.White;
+        var c = color ?? Color.White;
         var builder = new MeshBuilder();
         var hy = height * 0.5f;
         var top = new Vector3[segments];
@@ -61,10 +60,10 @@ public static class Primitives
     }
 
     /// <summary>A pointed cone, base at -height/2 and tip at +height/2.</summary>
-    public static Mesh Cone(float radius, float height, int segments = 12, UiColor? color = null, string name = "Cone")
+    public static Mesh Cone(float radius, float height, int segments = 12, Color? color = null, string name = "Cone")
     {
         segments = Math.Max(3, segments);
-        var c = color ?? UiColor.White;
+        var c = color ?? Color.White;
         var builder = new MeshBuilder();
         var hy = height * 0.5f;
         var apex = new Vector3(0f, hy, 0f);
@@ -89,11 +88,11 @@ public static class Primitives
     }
 
     /// <summary>A faceted ball of <paramref name="rings"/> bands and <paramref name="segments"/> slices.</summary>
-    public static Mesh Sphere(float radius, int rings = 6, int segments = 10, UiColor? color = null, string name = "Sphere")
+    public static Mesh Sphere(float radius, int rings = 6, int segments = 10, Color? color = null, string name = "Sphere")
     {
         rings = Math.Max(2, rings);
         segments = Math.Max(3, segments);
-        var c = color ?? UiColor.White;
+        var c = color ?? Color.White;
         var builder = new MeshBuilder();
         Span<Vector3> quad = stackalloc Vector3[4];
         for (var ring = 0; ring < rings; ring++)
@@ -141,9 +140,9 @@ public static class Primitives
     /// A ramp: a box whose top slopes from the bottom at the back (-Z) up to full height at the front (+Z),
     /// so that a car driving forward climbs it.
     /// </summary>
-    public static Mesh Wedge(Vector3 size, UiColor? color = null, string name = "Wedge")
+    public static Mesh Wedge(Vector3 size, Color? color = null, string name = "Wedge")
     {
-        var c = color ?? UiColor.White;
+        var c = color ?? Color.White;
         var h = size * 0.5f;
         var builder = new MeshBuilder();
         var backLeft = new Vector3(-h.X, -h.Y, -h.Z);

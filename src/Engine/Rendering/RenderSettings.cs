@@ -1,5 +1,4 @@
 using System.Numerics;
-using UiColor = Wreckway.Engine.UI.Color;
 
 namespace Wreckway.Engine.Rendering;
 
@@ -25,33 +24,33 @@ public static class RenderSettings
         }
     }
 
-    public static UiColor LightColor { get; set; } = new(255, 246, 230);
+    public static Color LightColor { get; set; } = new(255, 246, 230);
 
     /// <summary>Scales the light colour; 1 is the colour as given.</summary>
     public static float LightIntensity { get; set; } = 1f;
 
     /// <summary>Light that reaches every face, lit by the sun or not.</summary>
-    public static UiColor AmbientColor { get; set; } = new(105, 112, 130);
+    public static Color AmbientColor { get; set; } = new(105, 112, 130);
 
     public static bool FogEnabled { get; set; } = true;
 
-    public static UiColor FogColor { get; set; } = new(170, 196, 220);
+    public static Color FogColor { get; set; } = new(170, 196, 220);
 
     /// <summary>Fog thickness per world unit: at distance 1/density about 63% of a colour is fog.</summary>
     public static float FogDensity { get; set; } = 0.008f;
 
     /// <summary>The colour cameras with <see cref="CameraClearFlags.Sky"/> clear to; keep it near the fog colour.</summary>
-    public static UiColor SkyColor { get; set; } = new(170, 196, 220);
+    public static Color SkyColor { get; set; } = new(170, 196, 220);
 
     public static void Reset()
     {
         _lightDirection = DefaultLightDirection;
-        LightColor = new UiColor(255, 246, 230);
+        LightColor = new Color(255, 246, 230);
         LightIntensity = 1f;
-        AmbientColor = new UiColor(105, 112, 130);
+        AmbientColor = new Color(105, 112, 130);
         FogEnabled = true;
-        FogColor = new UiColor(170, 196, 220);
+        FogColor = new Color(170, 196, 220);
         FogDensity = 0.008f;
-        SkyColor = new UiColor(170, 196, 220);
+        SkyColor = new Color(170, 196, 220);
     }
 }

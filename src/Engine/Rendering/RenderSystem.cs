@@ -1,13 +1,11 @@
-using Wreckway.Engine.Rendering.Backend;
-
 namespace Wreckway.Engine.Rendering;
 
 /// <summary>
 /// Keeps everything the 3D pass draws (cameras, mesh batches, trails, particles, bars), advances
-/// trails and particles after every LateUpdate, and hands the scene to the Raylib backend when the
-/// host has a window. Nothing here touches Raylib; the backend is made on the first rendered frame.
+/// trails and particles after every LateUpdate, and hands the scene to the renderer the host gave it
+/// (the window's draws through Raylib; a headless one has none). Nothing here touches Raylib.
 /// </summary>
-internal sealed class RenderSystem : EngineSystem
+internal sealed class RenderSystem(ISceneRenderer? renderer = null) : EngineSystem
 {
     // A batch left empty this many frames is forgotten (materials made per object come and go).
     private const int EmptyBatchFrames = 600;
@@ -19,7 +17,7 @@ internal sealed class RenderSystem : EngineSystem
     private readonly List<TrailRenderer> _trails = new(64);
     private readonly List<ParticleSystem> _particles = new(256);
     private readonly List<WorldBar> _bars = [];
-    private SceneRenderer? _renderer;
+    private ISceneRenderer? _renderer = renderer;
 
     public override int Order => 100;
 
@@ -125,11 +123,7 @@ internal sealed class RenderSystem : EngineSystem
         }
     }
 
-    public override void Render()
-    {
-        _renderer ??= new SceneRenderer();
-        _renderer.Render(this);
-    }
+    public override void Render() => _renderer?.Render(this);
 
     public override void EndFrame()
     {

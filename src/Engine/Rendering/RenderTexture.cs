@@ -16,10 +16,4 @@ public sealed class RenderTexture : Texture
     public override int Width { get; }
 
     public override int Height { get; }
-
-    /// <summary>The backend's target, created lazily by the renderer.</summary>
-    internal Raylib_cs.RenderTexture2D? Target { get; set; }
-
-    /// <summary>The GL context <see cref="Target"/> was made in.</summary>
-    internal int TargetGeneration { get; set; }
 }

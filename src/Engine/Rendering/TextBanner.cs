@@ -1,4 +1,3 @@
-using UiColor = Wreckway.Engine.UI.Color;
 
 namespace Wreckway.Engine.Rendering;
 
@@ -10,14 +9,14 @@ public sealed class TextBanner : Behaviour
 {
     private readonly List<BannerLine> _lines = [];
 
-    public UiColor TopColor { get; set; } = new(20, 24, 40);
+    public Color TopColor { get; set; } = new(20, 24, 40);
 
-    public UiColor BottomColor { get; set; } = new(60, 20, 30);
+    public Color BottomColor { get; set; } = new(60, 20, 30);
 
     public IReadOnlyList<BannerLine> Lines => _lines;
 
     /// <summary>Adds a line centred at <paramref name="y"/> reference units from the top.</summary>
-    public TextBanner AddLine(string text, float y, float size, UiColor color)
+    public TextBanner AddLine(string text, float y, float size, Color color)
     {
         _lines.Add(new BannerLine(text, y, size, color));
         return this;
@@ -28,4 +27,4 @@ public sealed class TextBanner : Behaviour
     protected override void OnDisable() => BannerSystem.For(GameObject.Runtime).Remove(this);
 }
 
-public readonly record struct BannerLine(string Text, float Y, float Size, UiColor Color);
+public readonly record struct BannerLine(string Text, float Y, float Size, Color Color);

@@ -1,4 +1,3 @@
-using UiColor = Wreckway.Engine.UI.Color;
 
 namespace Wreckway.Engine.Rendering;
 
@@ -17,7 +16,7 @@ public sealed class Texture2D : Texture
 
         TextureWidth = width;
         TextureHeight = height;
-        Pixels = new UiColor[width * height];
+        Pixels = new Color[width * height];
         Name = name;
     }
 
@@ -26,7 +25,7 @@ public sealed class Texture2D : Texture
     public override int Height => TextureHeight;
 
     /// <summary>Row-major pixels, top row first.</summary>
-    public UiColor[] Pixels { get; }
+    public Color[] Pixels { get; }
 
     /// <summary>Bumped by <see cref="Apply"/>; the GPU copy refreshes when it differs.</summary>
     public int Version { get; private set; }
@@ -43,9 +42,9 @@ public sealed class Texture2D : Texture
 
     private int TextureHeight { get; }
 
-    public UiColor GetPixel(int x, int y) => Pixels[(y * Width) + x];
+    public Color GetPixel(int x, int y) => Pixels[(y * Width) + x];
 
-    public void SetPixel(int x, int y, UiColor color)
+    public void SetPixel(int x, int y, Color color)
     {
         if ((uint)x < (uint)Width && (uint)y < (uint)Height)
         {
@@ -53,7 +52,7 @@ public sealed class Texture2D : Texture
         }
     }
 
-    public void Fill(UiColor color) => Array.Fill(Pixels, color);
+    public void Fill(Color color) => Array.Fill(Pixels, color);
 
     /// <summary>Marks the pixels as changed so the GPU copy is refreshed before the next draw.</summary>
     public void Apply()
@@ -79,7 +78,7 @@ public sealed class Texture2D : Texture
             total += (long)next.Item1 * next.Item2;
         }
 
-        var chain = new UiColor[total];
+        var chain = new Color[total];
         Pixels.CopyTo(chain, 0);
         var from = 0;
         for (var level = 1; level < sizes.Count; level++)
@@ -99,7 +98,7 @@ public sealed class Texture2D : Texture
     /// <summary>Lets the prepared levels go once they are on the GPU (a later upload makes them there).</summary>
     internal void ForgetPreparedMipmaps() => PreparedMipmaps = null;
 
-    private static void HalveRow(UiColor[] chain, int source, int sourceWidth, int sourceHeight, int target, int width, int y)
+    private static void HalveRow(Color[] chain, int source, int sourceWidth, int sourceHeight, int target, int width, int y)
     {
         var y0 = Math.Min(2 * y, sourceHeight - 1);
         var y1 = Math.Min((2 * y) + 1, sourceHeight - 1);
@@ -111,7 +110,7 @@ public sealed class Texture2D : Texture
             var b = chain[source + (y0 * sourceWidth) + x1];
             var c = chain[source + (y1 * sourceWidth) + x0];
             var d = chain[source + (y1 * sourceWidth) + x1];
-            chain[target + (y * width) + x] = new UiColor(
+            chain[target + (y * width) + x] = new Color(
                 (byte)((a.R + b.R + c.R + d.R + 2) / 4),
                 (byte)((a.G + b.G + c.G + d.G + 2) / 4),
                 (byte)((a.B + b.B + c.B + d.B + 2) / 4),
@@ -120,5 +119,5 @@ public sealed class Texture2D : Texture
     }
 
     /// <summary>A texture's levels in one run of pixels, largest first, for the pixels of one version.</summary>
-    internal sealed record MipChain(UiColor[] Pixels, int Levels, int Version);
+    internal sealed record MipChain(Color[] Pixels, int Levels, int Version);
 }

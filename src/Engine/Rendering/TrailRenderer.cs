@@ -1,5 +1,4 @@
 using System.Numerics;
-using UiColor = Wreckway.Engine.UI.Color;
 
 namespace Wreckway.Engine.Rendering;
 
@@ -44,10 +43,10 @@ public sealed class TrailRenderer : Behaviour
     /// <summary>World width at the oldest point.</summary>
     public float EndWidth { get; set; } = 0.3f;
 
-    public UiColor StartColor { get; set; } = UiColor.White;
+    public Color StartColor { get; set; } = Color.White;
 
     /// <summary>The colour at the oldest point; its alpha fades the tail (transparent by default).</summary>
-    public UiColor EndColor { get; set; } = UiColor.White.WithAlpha((byte)0);
+    public Color EndColor { get; set; } = Color.White.WithAlpha((byte)0);
 
     public float MinVertexDistance { get; set; } = 0.1f;
 

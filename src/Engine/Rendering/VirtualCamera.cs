@@ -53,7 +53,7 @@ public sealed class VirtualCamera : Behaviour
     internal void UpdateShot(float deltaTime)
     {
         var position = Transform.Position;
-        if (Follow != null && Follow.GameObject.IsAlive)
+        if (Follow != null && Follow.GameObject.Exists)
         {
             var frame = Follow.Rotation;
             var wanted = Follow.Position + Vector3.Transform(FollowOffset, frame);
@@ -73,7 +73,7 @@ public sealed class VirtualCamera : Behaviour
         }
 
         var rotation = Transform.Rotation;
-        if (LookAt != null && LookAt.GameObject.IsAlive)
+        if (LookAt != null && LookAt.GameObject.Exists)
         {
             var aim = LookAt.Position + Vector3.Transform(LookAtOffset, LookAt.Rotation);
             var direction = aim - position;

@@ -1,4 +1,3 @@
-using UiColor = Wreckway.Engine.UI.Color;
 
 namespace Wreckway.Engine.Rendering;
 
@@ -37,11 +36,11 @@ public sealed class WorldBar : Behaviour
         set => _trailAmount = MathUtil.Clamp01(value);
     }
 
-    public UiColor FillColor { get; set; } = new(80, 220, 90);
+    public Color FillColor { get; set; } = new(80, 220, 90);
 
-    public UiColor TrailColor { get; set; } = UiColor.White;
+    public Color TrailColor { get; set; } = Color.White;
 
-    public UiColor BackgroundColor { get; set; } = new(20, 20, 24, 200);
+    public Color BackgroundColor { get; set; } = new(20, 20, 24, 200);
 
     public bool FaceCamera { get; set; } = true;
 

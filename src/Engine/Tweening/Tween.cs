@@ -28,7 +28,7 @@ public static class Tween
 
     public static Tweener Fade(CanvasGroup group, float to, float duration) => Make(TweenKind.FadeGroup, group, new Vector4(to, 0f, 0f, 0f), duration);
 
-    public static Tweener Color(Graphic graphic, UI.Color to, float duration) => Make(TweenKind.Color, graphic, new Vector4(to.R, to.G, to.B, to.A), duration);
+    public static Tweener Color(Graphic graphic, Color to, float duration) => Make(TweenKind.Color, graphic, new Vector4(to.R, to.G, to.B, to.A), duration);
 
     /// <summary>Calls <paramref name="setter"/> with a value going from <paramref name="from"/> to <paramref name="to"/>.</summary>
     public static Tweener Value(float from, float to, float duration, Action<float> setter)

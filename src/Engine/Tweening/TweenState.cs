@@ -61,8 +61,8 @@ internal sealed class TweenState
     /// <summary>True when the target is a destroyed object, or a component or object of one.</summary>
     public bool TargetDead => Target switch
     {
-        Component c => !c.IsAlive,
-        GameObject go => !go.IsAlive,
+        Component c => !c.Exists,
+        GameObject go => !go.Exists,
         _ => false,
     };
 
@@ -114,7 +114,7 @@ internal sealed class TweenState
                 ((CanvasGroup)Target!).Alpha = value.X;
                 break;
             case TweenKind.Color:
-                ((Graphic)Target!).Color = new UI.Color(ToByte(value.X), ToByte(value.Y), ToByte(value.Z), ToByte(value.W));
+                ((Graphic)Target!).Color = new Color(ToByte(value.X), ToByte(value.Y), ToByte(value.Z), ToByte(value.W));
                 break;
             case TweenKind.Float:
                 FloatSetter?.Invoke(value.X);

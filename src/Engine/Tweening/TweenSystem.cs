@@ -32,11 +32,7 @@ internal sealed class TweenSystem : EngineSystem
         }
     }
 
-    public static TweenSystem For(Runtime runtime)
-    {
-        UiSystems.Install(runtime);
-        return runtime.GetSystem<TweenSystem>()!;
-    }
+    public static TweenSystem For(Runtime runtime) => runtime.RequireSystem<TweenSystem>();
 
     public TweenState Create(TweenKind kind, object? target, float duration)
     {

@@ -28,7 +28,7 @@ public sealed class Canvas : Behaviour
         }
     }
 
-    public RectTransform RectTransform => _rect != null && _rect.IsAlive ? _rect : _rect = RectTransform.Of(GameObject);
+    public RectTransform RectTransform => _rect != null && _rect.Exists ? _rect : _rect = RectTransform.Of(GameObject);
 
     /// <summary>Window pixels per reference unit.</summary>
     public static float ScaleFactor => Screen.Scale;

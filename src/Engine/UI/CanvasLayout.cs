@@ -17,7 +17,7 @@ internal static class CanvasLayout
     private static void Walk(Transform transform, ParentFrame frame, float alpha, bool raycasts, int clip, Canvas canvas)
     {
         var go = transform.GameObject;
-        if (!go.IsAlive || !go.ActiveInHierarchy)
+        if (!go.Exists || !go.ActiveInHierarchy)
         {
             return;
         }
@@ -31,7 +31,7 @@ internal static class CanvasLayout
         for (var i = 0; i < components.Count; i++)
         {
             var component = components[i];
-            if (!component.IsAlive)
+            if (!component.Exists)
             {
                 continue;
             }

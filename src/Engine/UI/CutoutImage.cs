@@ -64,7 +64,7 @@ public class CutoutImage : Image
         }
     }
 
-    private RectTransform? ActiveHole => Hole is { IsAlive: true } hole && hole.GameObject.ActiveInHierarchy ? hole : null;
+    private RectTransform? ActiveHole => Hole is { Exists: true } hole && hole.GameObject.ActiveInHierarchy ? hole : null;
 
     private Rect HoleInLocalSpace(RectTransform hole, Rect bounds)
     {

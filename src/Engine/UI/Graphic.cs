@@ -24,7 +24,7 @@ public abstract class Graphic : Behaviour
     /// <summary>Whether pointers stop at this graphic (and its handlers, or its parents', receive the events).</summary>
     public bool RaycastTarget { get; set; } = true;
 
-    public RectTransform RectTransform => _rect != null && _rect.IsAlive ? _rect : _rect = RectTransform.Of(GameObject);
+    public RectTransform RectTransform => _rect != null && _rect.Exists ? _rect : _rect = RectTransform.Of(GameObject);
 
     /// <summary>Called in the layout pass before the graphic joins the draw list (labels lay out their text here).</summary>
     internal virtual void PrepareDraw()

@@ -198,7 +198,7 @@ internal sealed class PointerRouter(UiSystem ui)
         for (var i = 0; i < hovered.Count; i++)
         {
             var old = hovered[i];
-            if (old.IsAlive && !_chain.Contains(old))
+            if (old.Exists && !_chain.Contains(old))
             {
                 Execute(old, PointerKind.Exit, state.Data);
             }
@@ -236,7 +236,7 @@ internal sealed class PointerRouter(UiSystem ui)
 
     private static bool Handles(Component component, PointerKind kind)
     {
-        if (!component.IsAlive || (component is Behaviour b && !b.IsActiveAndEnabled))
+        if (!component.Exists || (component is Behaviour b && !b.IsActiveAndEnabled))
         {
             return false;
         }

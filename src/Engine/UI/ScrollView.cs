@@ -1,5 +1,8 @@
 namespace Wreckway.Engine.UI;
 
+// Inside the namespace, so that Input names the class rather than the Wreckway.Engine.Input namespace.
+using Wreckway.Engine.Input;
+
 /// <summary>
 /// A viewport whose content scrolls vertically: drag it, or turn the mouse wheel while the pointer is
 /// over it. A pointer that moves less than the drag threshold is a tap and reaches what lies under it;
@@ -32,7 +35,7 @@ public sealed class ScrollView : Behaviour, IBeginDragHandler, IDragHandler, IEn
         {
             var viewport = GetComponent<RectTransform>();
             var content = Content;
-            if (viewport == null || content == null || !content.IsAlive)
+            if (viewport == null || content == null || !content.Exists)
             {
                 return 0f;
             }
@@ -62,7 +65,7 @@ public sealed class ScrollView : Behaviour, IBeginDragHandler, IDragHandler, IEn
     {
         var clamped = Math.Clamp(offset, 0f, MaxOffset);
         _offset = clamped;
-        if (Content is { IsAlive: true } content)
+        if (Content is { Exists: true } content)
         {
             var position = content.AnchoredPosition;
             if (position.Y != -clamped)
@@ -79,7 +82,7 @@ public sealed class ScrollView : Behaviour, IBeginDragHandler, IDragHandler, IEn
     public void ScrollIntoView(RectTransform child)
     {
         var viewport = GetComponent<RectTransform>();
-        if (viewport == null || Content is not { IsAlive: true } content || !child.IsAlive)
+        if (viewport == null || Content is not { Exists: true } content || !child.Exists)
         {
             return;
         }

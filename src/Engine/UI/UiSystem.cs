@@ -1,11 +1,11 @@
 using System.Numerics;
-using Wreckway.Engine.UI.Backend;
 
 namespace Wreckway.Engine.UI;
 
 /// <summary>
 /// The UI's part of the frame: lays the canvases out and routes pointer events before Update, lays
-/// them out again after LateUpdate, and draws them over the 3D view in sort order.
+/// them out again after LateUpdate, and draws them over the 3D view in sort order, through the draw
+/// context the host gave it (none headless).
 /// </summary>
 internal sealed class UiSystem : EngineSystem
 {
@@ -13,11 +13,12 @@ internal sealed class UiSystem : EngineSystem
     private readonly Runtime _runtime;
     private long _registrations;
     private InputSystem? _input;
-    private UiDrawContext? _window;
+    private readonly UiDrawContext? _window;
 
-    public UiSystem(Runtime runtime)
+    public UiSystem(Runtime runtime, UiDrawContext? window = null)
     {
         _runtime = runtime;
+        _window = window;
         Router = new PointerRouter(this);
     }
 
@@ -27,11 +28,7 @@ internal sealed class UiSystem : EngineSystem
 
     public IReadOnlyList<Canvas> Canvases => _canvases;
 
-    public static UiSystem For(Runtime runtime)
-    {
-        UiSystems.Install(runtime);
-        return runtime.GetSystem<UiSystem>()!;
-    }
+    public static UiSystem For(Runtime runtime) => runtime.RequireSystem<UiSystem>();
 
     public void Register(Canvas canvas)
     {
@@ -83,8 +80,10 @@ internal sealed class UiSystem : EngineSystem
 
     public override void Render()
     {
-        _window ??= new RaylibUiDrawContext();
-        DrawAll(_window);
+        if (_window != null)
+        {
+            DrawAll(_window);
+        }
     }
 
     public override void SceneUnloading() => Router.Reset();
@@ -123,7 +122,7 @@ internal sealed class UiSystem : EngineSystem
                 {
                     var item = items[i];
                     var graphic = item.Graphic;
-                    if (!item.Visible || !graphic.IsAlive)
+                    if (!item.Visible || !graphic.Exists)
                     {
                         continue;
                     }
@@ -166,7 +165,7 @@ internal sealed class UiSystem : EngineSystem
                 }
 
                 var graphic = item.Graphic;
-                if (!graphic.RaycastTarget || !graphic.IsAlive || !graphic.IsEnabled || !graphic.GameObject.ActiveInHierarchy)
+                if (!graphic.RaycastTarget || !graphic.Exists || !graphic.IsEnabled || !graphic.GameObject.ActiveInHierarchy)
                 {
                     continue;
                 }

@@ -48,7 +48,7 @@ public sealed class AutoDriver : Behaviour
     {
         var laps = LapManager.Instance;
         var player = Player.LocalInstance;
-        if (laps == null || player == null || !((Component)player).IsAlive)
+        if (laps == null || player == null)
         {
             _input.Lift();
             return;

@@ -75,19 +75,20 @@ public sealed class AudioSystemTests
     }
 
     [Fact]
-    public void Initialize_without_a_device_is_silent_says_so_once_and_keeps_one_system()
+    public void A_headless_install_is_silent_says_so_once_and_keeps_one_system()
     {
         var runtime = Runtime.CreateNew();
         var capture = new CaptureLogSink();
         Log.AddSink(capture);
         try
         {
-            var audio = AudioSystem.Initialize(runtime, tryDevice: false);
+            EngineSystems.InstallHeadless(runtime);
+            var audio = AudioSystem.Current;
 
             Assert.False(audio.HasDevice);
             Assert.IsType<SilentAudioBackend>(audio.Backend);
+            EngineSystems.InstallHeadless(runtime);
             Assert.Single(capture.Entries, e => e.Message.StartsWith("Audio:", StringComparison.Ordinal));
-            Assert.Same(audio, AudioSystem.Initialize(runtime, tryDevice: false));
             Assert.Same(audio, AudioSystem.Current);
         }
         finally

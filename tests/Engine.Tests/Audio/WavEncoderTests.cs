@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using Wreckway.Engine.Audio;
+using Wreckway.Engine.Audio.Backend;
 
 namespace Wreckway.Engine.Tests.Audio;
 

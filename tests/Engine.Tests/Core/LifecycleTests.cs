@@ -81,7 +81,7 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
-    public void Destroy_is_deferred_to_the_end_of_the_frame_but_IsAlive_drops_at_once()
+    public void Destroy_is_deferred_to_the_end_of_the_frame_but_Exists_drops_at_once()
     {
         var go = new GameObject("doomed");
         var probe = Add(go, "d");
@@ -89,8 +89,8 @@ public sealed class LifecycleTests : IDisposable
         _journal.Clear();
 
         GameObject.Destroy(go);
-        Assert.False(go.IsAlive);
-        Assert.False(probe.IsAlive);
+        Assert.False(go.Exists);
+        Assert.False(probe.Exists);
         Assert.Empty(_journal);
         Assert.Null(GameObject.Find("doomed"));
 
@@ -114,7 +114,7 @@ public sealed class LifecycleTests : IDisposable
         probe.OnAwake = p => GameObject.Destroy(p.GameObject);
         _runtime.EndConstruction();
 
-        Assert.False(go.IsAlive);
+        Assert.False(go.Exists);
         _runtime.Frame(1 / 60.0);
         _runtime.Frame(1 / 60.0);
         Assert.Equal(["s.Awake", "s.OnDestroy"], _journal);
@@ -131,7 +131,7 @@ public sealed class LifecycleTests : IDisposable
 
         GameObject.Destroy(drop);
         _runtime.Frame(1 / 60.0);
-        Assert.True(go.IsAlive);
+        Assert.True(go.Exists);
         Assert.Same(keep, go.GetComponent<Probe>());
         Assert.Equal(new[] { "drop.OnDestroy", "drop.OnDisable", "keep.LateUpdate", "keep.Update" }, _journal.Order());
         Assert.DoesNotContain("drop.Update", _journal);

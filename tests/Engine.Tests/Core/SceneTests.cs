@@ -27,13 +27,13 @@ public sealed class SceneTests : IDisposable
         _runtime.Scenes.LoadSceneNow(0);
 
         SceneManager.LoadScene(1);
-        Assert.True(sceneObject!.IsAlive);
+        Assert.True(sceneObject!.Exists);
         Assert.Equal(0, SceneManager.ActiveSceneIndex);
 
         _runtime.Frame(Frame);
-        Assert.False(sceneObject.IsAlive);
-        Assert.True(kept!.IsAlive);
-        Assert.True(kept.Transform.GetChild(0).GameObject.IsAlive);
+        Assert.False(sceneObject.Exists);
+        Assert.True(kept!.Exists);
+        Assert.True(kept.Transform.GetChild(0).GameObject.Exists);
         Assert.Equal(1, SceneManager.ActiveSceneIndex);
         Assert.NotNull(GameObject.Find("second"));
     }

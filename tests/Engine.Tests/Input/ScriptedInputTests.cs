@@ -4,6 +4,9 @@ using Wreckway.Engine.UI;
 
 namespace Wreckway.Engine.Tests;
 
+// Inside the namespace, so that Input names the class rather than the Wreckway.Engine.Input namespace.
+using Wreckway.Engine.Input;
+
 [Collection("Engine")]
 public sealed class ScriptedInputTests
 {

@@ -13,7 +13,7 @@ public sealed class MeshBatchingTests
         using var host = GameHost.CreateHeadless();
         var mesh = Primitives.Cube();
         var grey = new Material();
-        var red = new Material(Wreckway.Engine.UI.Color.Red);
+        var red = new Material(Color.Red);
         var renderers = new List<MeshRenderer>();
         for (var i = 0; i < 5; i++)
         {

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Wreckway.Engine.Rendering;
-using UiColor = Wreckway.Engine.UI.Color;
 
 namespace Wreckway.Engine.Tests.Rendering;
 
@@ -69,8 +68,8 @@ public sealed class MeshBuilderTests
 
         foreach (var outward in new[] { -Vector3.UnitZ, Vector3.UnitZ })
         {
-            var one = new MeshBuilder().AddFace(clockwise, outward, UiColor.Red).Build("a");
-            var two = new MeshBuilder().AddFace(counter, outward, UiColor.Red).Build("b");
+            var one = new MeshBuilder().AddFace(clockwise, outward, Color.Red).Build("a");
+            var two = new MeshBuilder().AddFace(counter, outward, Color.Red).Build("b");
             Assert.All(one.Normals!, n => Assert.Equal(outward, n));
             Assert.All(two.Normals!, n => Assert.Equal(outward, n));
         }
@@ -79,10 +78,10 @@ public sealed class MeshBuilderTests
     [Fact]
     public void Copied_parts_keep_their_faces_outwards_even_when_mirrored_and_take_the_tint()
     {
-        var part = Primitives.Box(Vector3.One, new UiColor(200, 100, 50));
+        var part = Primitives.Box(Vector3.One, new Color(200, 100, 50));
         var mirrored = Matrix4x4.CreateScale(-1f, 1f, 1f) * Matrix4x4.CreateTranslation(3f, 0f, 0f);
 
-        var mesh = new MeshBuilder().Add(part, mirrored, new UiColor(255, 128, 0)).Build("Mirrored");
+        var mesh = new MeshBuilder().Add(part, mirrored, new Color(255, 128, 0)).Build("Mirrored");
 
         Assert.Equal(part.TriangleCount, mesh.TriangleCount);
         for (var t = 0; t < mesh.TriangleCount; t++)
@@ -91,15 +90,15 @@ public sealed class MeshBuilderTests
             Assert.True(Vector3.Dot(Vector3.Cross(b - a, c - a), ((a + b + c) / 3f) - new Vector3(3f, 0f, 0f)) > 0f);
         }
 
-        Assert.All(mesh.Colors!, col => Assert.Equal(new UiColor(200, 50, 0), col));
+        Assert.All(mesh.Colors!, col => Assert.Equal(new Color(200, 50, 0), col));
     }
 
     [Fact]
     public void Triangles_without_area_are_left_out()
     {
         var mesh = new MeshBuilder()
-            .AddTriangle(Vector3.Zero, Vector3.UnitX, Vector3.UnitX * 2f, UiColor.White)
-            .AddTriangle(Vector3.Zero, Vector3.UnitY, Vector3.UnitX, UiColor.White)
+            .AddTriangle(Vector3.Zero, Vector3.UnitX, Vector3.UnitX * 2f, Color.White)
+            .AddTriangle(Vector3.Zero, Vector3.UnitY, Vector3.UnitX, Color.White)
             .Build("Thin");
 
         Assert.Equal(1, mesh.TriangleCount);

@@ -1,15 +1,8 @@
 using System.Numerics;
-using Raylib_cs;
-using Wreckway.Engine.Hosting;
 using Wreckway.Engine.Hosting.Backend;
 using Wreckway.Engine.Rendering;
-using Wreckway.Engine.Rendering.Backend;
-using EngineColor = Wreckway.Engine.UI.Color;
-using Material = Wreckway.Engine.Rendering.Material;
-using Mesh = Wreckway.Engine.Rendering.Mesh;
-using RenderTexture = Wreckway.Engine.Rendering.RenderTexture;
-using Texture2D = Wreckway.Engine.Rendering.Texture2D;
-using TextureWrap = Wreckway.Engine.Rendering.TextureWrap;
+using Wreckway.Engine.UI;
+using Wreckway.Game.Tests.Support;
 
 namespace Wreckway.Engine.Tests.Rendering;
 
@@ -17,11 +10,11 @@ namespace Wreckway.Engine.Tests.Rendering;
 [Collection("Engine")]
 public sealed class RenderingWindowTests
 {
-    private static readonly EngineColor Sky = new(150, 180, 210);
-    private static readonly EngineColor RightMarker = new(170, 255, 0);
-    private static readonly EngineColor LeftMarker = new(255, 0, 120);
-    private static readonly EngineColor Ahead = new(230, 0, 230);
-    private static readonly EngineColor MapBackground = new(20, 40, 30);
+    private static readonly Color Sky = new(150, 180, 210);
+    private static readonly Color RightMarker = new(170, 255, 0);
+    private static readonly Color LeftMarker = new(255, 0, 120);
+    private static readonly Color Ahead = new(230, 0, 230);
+    private static readonly Color MapBackground = new(20, 40, 30);
 
     [Fact]
     public void Demo_scene_draws_lit_fogged_and_the_right_way_round()
@@ -44,152 +37,145 @@ public sealed class RenderingWindowTests
             ScreenshotFrame = 30,
         }))
         {
-            host.Runtime.Scenes.Register(0, "Demo", () => minimapRect = BuildDemo(host.Runtime));
+            host.Runtime.Scenes.Register(0, "Demo", () => minimapRect = BuildDemo());
             host.Runtime.Scenes.LoadSceneNow(0);
             Assert.Equal(0, host.Run());
         }
 
         Assert.True(File.Exists(shot), "no screenshot was written");
-        var image = Raylib.LoadImage(shot);
-        try
+        var image = PngImage.Load(shot);
+        Assert.Equal(540, image.Width);
+        Assert.Equal(960, image.Height);
+        var mapLeft = (int)minimapRect.X;
+        var mapTop = (int)minimapRect.Y;
+        var mapSize = (int)minimapRect.Width;
+
+        // Outside the minimap: the 3D view.
+        var distinct = new HashSet<int>();
+        var sky = 0;
+        var skyLow = 0;
+        var low = 0;
+        var shadesOfBox = new HashSet<int>();
+        var rightX = new List<int>();
+        var leftX = new List<int>();
+        var top = 0;
+        var skyTop = 0;
+        for (var y = 0; y < image.Height; y += 2)
         {
-            Assert.Equal(540, image.Width);
-            Assert.Equal(960, image.Height);
-            var mapLeft = (int)minimapRect.X;
-            var mapTop = (int)minimapRect.Y;
-            var mapSize = (int)minimapRect.Width;
-
-            // Outside the minimap: the 3D view.
-            var distinct = new HashSet<int>();
-            var sky = 0;
-            var skyLow = 0;
-            var low = 0;
-            var shadesOfBox = new HashSet<int>();
-            var rightX = new List<int>();
-            var leftX = new List<int>();
-            var top = 0;
-            var skyTop = 0;
-            for (var y = 0; y < image.Height; y += 2)
+            for (var x = 0; x < image.Width; x += 2)
             {
-                for (var x = 0; x < image.Width; x += 2)
+                if (x >= mapLeft && x < mapLeft + mapSize && y >= mapTop && y < mapTop + mapSize)
                 {
-                    if (x >= mapLeft && x < mapLeft + mapSize && y >= mapTop && y < mapTop + mapSize)
-                    {
-                        continue;
-                    }
+                    continue;
+                }
 
-                    var c = Raylib.GetImageColor(image, x, y);
-                    distinct.Add((c.R << 16) | (c.G << 8) | c.B);
-                    if (Near(c, Sky, 6))
-                    {
-                        sky++;
-                    }
+                var c = image.Pixel(x, y);
+                distinct.Add((c.R << 16) | (c.G << 8) | c.B);
+                if (Near(c, Sky, 6))
+                {
+                    sky++;
+                }
 
-                    if (y > image.Height * 3 / 4)
-                    {
-                        low++;
-                        skyLow += Near(c, Sky, 12) ? 1 : 0;
-                    }
+                if (y > image.Height * 3 / 4)
+                {
+                    low++;
+                    skyLow += Near(c, Sky, 12) ? 1 : 0;
+                }
 
-                    if (c.R > c.G + 40 && c.R > c.B + 30 && c.G < 120)
-                    {
-                        shadesOfBox.Add(c.R);
-                    }
+                if (c.R > c.G + 40 && c.R > c.B + 30 && c.G < 120)
+                {
+                    shadesOfBox.Add(c.R);
+                }
 
-                    if (IsRightMarker(c))
-                    {
-                        rightX.Add(x);
-                    }
+                if (IsRightMarker(c))
+                {
+                    rightX.Add(x);
+                }
 
-                    if (IsLeftMarker(c))
-                    {
-                        leftX.Add(x);
-                    }
+                if (IsLeftMarker(c))
+                {
+                    leftX.Add(x);
+                }
 
-                    if (y < image.Height / 20)
-                    {
-                        top++;
-                        skyTop += Near(c, Sky, 12) ? 1 : 0;
-                    }
+                if (y < image.Height / 20)
+                {
+                    top++;
+                    skyTop += Near(c, Sky, 12) ? 1 : 0;
                 }
             }
+        }
 
-            Assert.True(distinct.Count > 200, $"only {distinct.Count} colours: the picture looks blank");
-            Assert.True(sky > 2000, $"sky colour seen at {sky} samples");
-            Assert.True(skyLow < low / 20, "sky shows below the horizon: the ground faces away (wrong winding)");
-            Assert.True(shadesOfBox.Count >= 3, "the red boxes show no shading");
-            Assert.True(skyTop > top / 2, "the sky is not at the top: the view is upside down");
-            Assert.NotEmpty(rightX);
-            Assert.NotEmpty(leftX);
-            Assert.True(rightX.Average() > leftX.Average(), "the marker at +X is drawn left of the one at -X: the view is mirrored");
+        Assert.True(distinct.Count > 200, $"only {distinct.Count} colours: the picture looks blank");
+        Assert.True(sky > 2000, $"sky colour seen at {sky} samples");
+        Assert.True(skyLow < low / 20, "sky shows below the horizon: the ground faces away (wrong winding)");
+        Assert.True(shadesOfBox.Count >= 3, "the red boxes show no shading");
+        Assert.True(skyTop > top / 2, "the sky is not at the top: the view is upside down");
+        Assert.NotEmpty(rightX);
+        Assert.NotEmpty(leftX);
+        Assert.True(rightX.Average() > leftX.Average(), "the marker at +X is drawn left of the one at -X: the view is mirrored");
 
-            // The minimap: +X to the right, +Z (ahead) at the top.
-            var mapRightX = new List<int>();
-            var mapLeftX = new List<int>();
-            var aheadY = new List<int>();
-            var background = 0;
-            for (var y = mapTop; y < mapTop + mapSize; y++)
+        // The minimap: +X to the right, +Z (ahead) at the top.
+        var mapRightX = new List<int>();
+        var mapLeftX = new List<int>();
+        var aheadY = new List<int>();
+        var background = 0;
+        for (var y = mapTop; y < mapTop + mapSize; y++)
+        {
+            for (var x = mapLeft; x < mapLeft + mapSize; x++)
             {
-                for (var x = mapLeft; x < mapLeft + mapSize; x++)
+                var c = image.Pixel(x, y);
+                if (Near(c, MapBackground, 4))
                 {
-                    var c = Raylib.GetImageColor(image, x, y);
-                    if (Near(c, MapBackground, 4))
-                    {
-                        background++;
-                    }
+                    background++;
+                }
 
-                    if (IsRightMarker(c))
-                    {
-                        mapRightX.Add(x);
-                    }
+                if (IsRightMarker(c))
+                {
+                    mapRightX.Add(x);
+                }
 
-                    if (IsLeftMarker(c))
-                    {
-                        mapLeftX.Add(x);
-                    }
+                if (IsLeftMarker(c))
+                {
+                    mapLeftX.Add(x);
+                }
 
-                    if (c.R > 150 && c.G < 60 && c.B > 150)
-                    {
-                        aheadY.Add(y - mapTop);
-                    }
+                if (c.R > 150 && c.G < 60 && c.B > 150)
+                {
+                    aheadY.Add(y - mapTop);
                 }
             }
+        }
 
-            Assert.True(background > mapSize, "the minimap was not drawn into its corner");
-            Assert.NotEmpty(mapRightX);
-            Assert.NotEmpty(mapLeftX);
-            Assert.True(mapRightX.Average() > mapLeftX.Average(), "the minimap is mirrored left to right");
-            Assert.NotEmpty(aheadY);
-            Assert.True(aheadY.Average() < mapSize / 2f, "the minimap is upside down");
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        Assert.True(background > mapSize, "the minimap was not drawn into its corner");
+        Assert.NotEmpty(mapRightX);
+        Assert.NotEmpty(mapLeftX);
+        Assert.True(mapRightX.Average() > mapLeftX.Average(), "the minimap is mirrored left to right");
+        Assert.NotEmpty(aheadY);
+        Assert.True(aheadY.Average() < mapSize / 2f, "the minimap is upside down");
     }
 
-    private static bool IsRightMarker(Raylib_cs.Color c) => c.R is > 140 and < 210 && c.G > 220 && c.B < 70;
+    private static bool IsRightMarker((byte R, byte G, byte B) c) => c.R is > 140 and < 210 && c.G > 220 && c.B < 70;
 
-    private static bool IsLeftMarker(Raylib_cs.Color c) => c.R > 200 && c.G < 60 && c.B is > 80 and < 170;
+    private static bool IsLeftMarker((byte R, byte G, byte B) c) => c.R > 200 && c.G < 60 && c.B is > 80 and < 170;
 
-    private static bool Near(Raylib_cs.Color c, EngineColor e, int tolerance) =>
+    private static bool Near((byte R, byte G, byte B) c, Color e, int tolerance) =>
         Math.Abs(c.R - e.R) <= tolerance && Math.Abs(c.G - e.G) <= tolerance && Math.Abs(c.B - e.B) <= tolerance;
 
     /// <summary>Builds the demo; returns where the minimap is drawn on the screen, in window pixels.</summary>
-    private static Rect BuildDemo(Runtime runtime)
+    private static Rect BuildDemo()
     {
         RenderSettings.Reset();
         RenderSettings.SkyColor = Sky;
         RenderSettings.FogColor = Sky;
         RenderSettings.FogDensity = 0.022f;
 
-        Solid("Ground", Primitives.Plane(200f, 200f), new Material(new EngineColor(86, 150, 80)), new Vector3(0f, 0f, 40f));
+        Solid("Ground", Primitives.Plane(200f, 200f), new Material(new Color(86, 150, 80)), new Vector3(0f, 0f, 40f));
         var lanes = new Texture2D(64, 16, "Lanes") { Wrap = TextureWrap.Repeat };
-        lanes.Fill(new EngineColor(72, 72, 78));
+        lanes.Fill(new Color(72, 72, 78));
         for (var y = 0; y < 8; y++)
         {
-            lanes.SetPixel(31, y, new EngineColor(240, 240, 225));
-            lanes.SetPixel(32, y, new EngineColor(240, 240, 225));
+            lanes.SetPixel(31, y, new Color(240, 240, 225));
+            lanes.SetPixel(32, y, new Color(240, 240, 225));
         }
 
         lanes.Apply();
@@ -198,7 +184,7 @@ public sealed class RenderingWindowTests
 
         // A row of identical crates down both sides: one instanced draw, fading into the fog.
         var crate = Primitives.Box(new Vector3(1.6f, 1.6f, 1.6f));
-        var red = new Material(new EngineColor(200, 30, 30));
+        var red = new Material(new Color(200, 30, 30));
         for (var i = 0; i < 16; i++)
         {
             var z = 4f + (i * 6f);
@@ -208,12 +194,12 @@ public sealed class RenderingWindowTests
         }
 
         var barrel = Primitives.Cylinder(0.6f, 1.4f, 10);
-        var yellow = new Material(new EngineColor(240, 200, 40));
+        var yellow = new Material(new Color(240, 200, 40));
         Solid("Barrel", barrel, yellow, new Vector3(-3.5f, 0.7f, 12f));
         Solid("Barrel", barrel, yellow, new Vector3(-2.2f, 0.7f, 13.5f));
-        Solid("Ramp", Primitives.Wedge(new Vector3(4f, 1.2f, 5f)), new Material(new EngineColor(150, 110, 70)), new Vector3(0f, 0.6f, 22f));
-        Solid("Tree", Primitives.Cone(1.5f, 4f, 7), new Material(new EngineColor(40, 120, 60)), new Vector3(-11f, 2f, 18f));
-        Solid("Rock", Primitives.Sphere(1.2f, 5, 8), new Material(new EngineColor(140, 140, 150)), new Vector3(11f, 1f, 26f));
+        Solid("Ramp", Primitives.Wedge(new Vector3(4f, 1.2f, 5f)), new Material(new Color(150, 110, 70)), new Vector3(0f, 0.6f, 22f));
+        Solid("Tree", Primitives.Cone(1.5f, 4f, 7), new Material(new Color(40, 120, 60)), new Vector3(-11f, 2f, 18f));
+        Solid("Rock", Primitives.Sphere(1.2f, 5, 8), new Material(new Color(140, 140, 150)), new Vector3(11f, 1f, 26f));
 
         // The markers at +X and -X and the far-ahead one tell mirrored or flipped pictures apart.
         var post = Primitives.Cylinder(1.2f, 6f, 12);
@@ -223,8 +209,8 @@ public sealed class RenderingWindowTests
 
         var car = new GameObject("Car");
         var carMesh = new MeshBuilder()
-            .AddBox(new Vector3(0f, 0.45f, 0f), new Vector3(1.8f, 0.6f, 3.6f), new EngineColor(40, 90, 230))
-            .AddBox(new Vector3(0f, 1.0f, -0.3f), new Vector3(1.4f, 0.5f, 1.6f), new EngineColor(180, 210, 255))
+            .AddBox(new Vector3(0f, 0.45f, 0f), new Vector3(1.8f, 0.6f, 3.6f), new Color(40, 90, 230))
+            .AddBox(new Vector3(0f, 1.0f, -0.3f), new Vector3(1.4f, 0.5f, 1.6f), new Color(180, 210, 255))
             .Build("Car");
         var carRenderer = car.AddComponent<MeshRenderer>();
         carRenderer.Mesh = carMesh;
@@ -238,8 +224,8 @@ public sealed class RenderingWindowTests
         skidTrail.Alignment = TrailAlignment.Flat;
         skidTrail.Width = 0.35f;
         skidTrail.Time = 3f;
-        skidTrail.StartColor = new EngineColor(20, 20, 20, 230);
-        skidTrail.EndColor = new EngineColor(20, 20, 20, 0);
+        skidTrail.StartColor = new Color(20, 20, 20, 230);
+        skidTrail.EndColor = new Color(20, 20, 20, 0);
 
         var streak = new GameObject("Streak");
         streak.Transform.SetParent(car.Transform, worldPositionStays: false);
@@ -248,7 +234,7 @@ public sealed class RenderingWindowTests
         streakTrail.StartWidth = 0.4f;
         streakTrail.EndWidth = 0.05f;
         streakTrail.Time = 1.5f;
-        streakTrail.StartColor = new EngineColor(120, 240, 255, 220);
+        streakTrail.StartColor = new Color(120, 240, 255, 220);
 
         var bar = new GameObject("Bar");
         bar.Transform.SetParent(car.Transform, worldPositionStays: false);
@@ -256,7 +242,7 @@ public sealed class RenderingWindowTests
         var worldBar = bar.AddComponent<WorldBar>();
         worldBar.FillAmount = 0.6f;
         worldBar.TrailAmount = 0.8f;
-        worldBar.FillColor = new EngineColor(60, 230, 80);
+        worldBar.FillColor = new Color(60, 230, 80);
 
         // The first frames take long (shaders compile), so the bursts go off just before the
         // screenshot, ahead of the car where the chase camera sees them.
@@ -305,11 +291,19 @@ public sealed class RenderingWindowTests
 
         topCamera.CullingMask = ~(1 << 8);
 
-        var view = Screen.Viewport;
-        var size = MathF.Round(view.Width * 0.36f);
-        var rect = new Rect(view.X + view.Width - size - 12f, view.Y + 12f, size, size);
-        runtime.AddSystem(new TextureOverlay(map, rect));
-        return rect;
+        // Shown as the race HUD shows its minimap: a raw image in the top-right corner of a canvas.
+        const float size = 390f;
+        const float margin = 24f;
+        var canvas = Canvas.Create("Overlay");
+        var corner = RectTransform.Create("Minimap", canvas.RectTransform);
+        corner.AnchorMin = new Vector2(1f, 0f);
+        corner.AnchorMax = new Vector2(1f, 0f);
+        corner.Pivot = new Vector2(1f, 0f);
+        corner.SizeDelta = new Vector2(size);
+        corner.AnchoredPosition = new Vector2(-margin, margin);
+        corner.GameObject.AddComponent<RawImage>().Texture = map;
+        var topLeft = Screen.ReferenceToWindow(new Vector2(Screen.ReferenceWidth - margin - size, margin));
+        return new Rect(MathF.Ceiling(topLeft.X), MathF.Ceiling(topLeft.Y), MathF.Floor(size * Screen.Scale), MathF.Floor(size * Screen.Scale));
     }
 
     private static GameObject Solid(string name, Mesh mesh, Material material, Vector3 position)
@@ -376,26 +370,6 @@ public sealed class RenderingWindowTests
             {
                 GetComponent<ParticleSystem>()!.Play();
             }
-        }
-    }
-
-    /// <summary>Stands in for the UI's raw image: draws a render texture into a corner of the screen.</summary>
-    private sealed class TextureOverlay(RenderTexture texture, Rect where) : EngineSystem
-    {
-        public override int Order => 600;
-
-        public override void Render()
-        {
-            var gpu = GpuTextures.Get(texture);
-
-            // Render textures are stored bottom row first: a negative source height turns them upright.
-            Raylib.DrawTexturePro(
-                gpu,
-                new Rectangle(0, 0, texture.Width, -texture.Height),
-                new Rectangle(where.X, where.Y, where.Width, where.Height),
-                Vector2.Zero,
-                0f,
-                Raylib_cs.Color.White);
         }
     }
 }

@@ -10,6 +10,7 @@ internal sealed class TelemetryWorld : IDisposable
     public TelemetryWorld(bool withDataFolder = false)
     {
         Runtime = Runtime.CreateNew();
+        EngineSystems.InstallHeadless(Runtime);
         AnalyticsClient.ResetInstance();
         AttributionClient.ResetInstance();
         CrashReporter.ResetInstance();

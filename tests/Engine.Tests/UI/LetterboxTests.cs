@@ -3,6 +3,9 @@ using Wreckway.Engine.UI;
 
 namespace Wreckway.Engine.Tests.UI;
 
+// Inside the namespace, so that Input names the class rather than the Wreckway.Engine.Input namespace.
+using Wreckway.Engine.Input;
+
 [Collection("Engine")]
 public sealed class LetterboxTests
 {

@@ -1,3 +1,4 @@
+using Wreckway.Engine;
 using Wreckway.Engine.Rendering;
 using Wreckway.Engine.UI;
 

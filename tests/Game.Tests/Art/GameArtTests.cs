@@ -3,6 +3,7 @@ using System.Text.Json;
 using Application.Data;
 using Application.Data.Equipment;
 using Application.UI.Art;
+using Wreckway.Engine;
 using Wreckway.Engine.Rendering;
 using Wreckway.Engine.UI;
 using Xunit.Abstractions;

@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
+using Wreckway.Engine;
 using Wreckway.Engine.UI;
 
 namespace Wreckway.Game.Tests.Art;

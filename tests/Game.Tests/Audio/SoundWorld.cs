@@ -18,9 +18,10 @@ internal sealed class SoundWorld : IDisposable
     public SoundWorld()
     {
         Runtime = Runtime.CreateNew();
+        EngineSystems.InstallHeadless(Runtime);
         PreferencesStore.Current = new InMemoryPreferencesStore();
         Rng.Seed(1234);
-        Backend = (SilentAudioBackend)AudioSystem.Initialize(Runtime, tryDevice: false).Backend;
+        Backend = (SilentAudioBackend)AudioSystem.Current.Backend;
         Settings = new GameObject("Settings").AddComponent<SettingsDataManager>();
         Music = BuildMusic(out var source);
         MusicSource = source;

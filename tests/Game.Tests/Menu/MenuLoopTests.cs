@@ -46,7 +46,8 @@ public sealed class MenuLoopTests
             Tap(host, panel.CloseButton!);
             Assert.True(RunUntil(host, () => host.Runtime.Scenes.ActiveSceneIndex == MenuScene.BuildIndex, 2.0));
 
-            // Back in the menu: the saved gold shows and the race's coins fly to it.
+            // Back in the menu: the race's car went with its scene, the saved gold shows and the race's coins fly to it.
+            Assert.Null(Player.LocalInstance);
             host.Step(3);
             var menu = GameObject.FindObjectOfType<MenuManager>()!;
             Assert.Equal(CurrencyDataManager.Instance!.CurrentGold().ToString(System.Globalization.CultureInfo.InvariantCulture), menu.GoldCounter!.GoldAmountText!.Text);

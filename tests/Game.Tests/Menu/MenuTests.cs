@@ -62,7 +62,7 @@ public sealed class MenuTests
         world.Step(2);
         Wreckway.Engine.Runtime.Current.Scenes.LoadSceneNow(Wreckway.Scenes.MenuScene.BuildIndex);
         Assert.NotSame(first, RarityColor.Instance);
-        Assert.True(RarityColor.Instance!.IsAlive);
+        Assert.True(RarityColor.Instance!.Exists);
     }
 
     [Fact]

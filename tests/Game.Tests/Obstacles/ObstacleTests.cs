@@ -78,7 +78,7 @@ public sealed class ObstacleTests
         Assert.Equal(idle - 1, world.Pool.IdleCount(breakTemplate));
         Assert.InRange(player.CurrentSpeed(), (speedBefore * ObstacleKinds.Barrel.SpeedReduction) - 0.6f, (speedBefore * ObstacleKinds.Barrel.SpeedReduction) + 0.6f);
         world.Race.Step(1);
-        Assert.False(barrel.GameObject.IsAlive);
+        Assert.False(barrel.GameObject.Exists);
         world.Race.Run(3.0);
         Assert.Equal(idle, world.Pool.IdleCount(breakTemplate));
     }

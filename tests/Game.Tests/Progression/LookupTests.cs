@@ -2,6 +2,7 @@ using Application.Data;
 using Application.Data.Equipment;
 using Application.Telemetry;
 using Application.Utils;
+using Wreckway.Engine;
 using Wreckway.Engine.UI;
 
 namespace Wreckway.Game.Tests.Progression;

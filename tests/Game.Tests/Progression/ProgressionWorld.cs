@@ -11,6 +11,7 @@ public sealed class ProgressionWorld : IDisposable
     public ProgressionWorld()
     {
         Runtime = Runtime.CreateNew();
+        EngineSystems.InstallHeadless(Runtime);
         Store = new InMemoryPreferencesStore();
         PreferencesStore.Current = Store;
         Clock = new FakeClock(1_767_225_600);
@@ -33,6 +34,7 @@ public sealed class ProgressionWorld : IDisposable
     {
         Runtime.Dispose();
         Runtime = Runtime.CreateNew();
+        EngineSystems.InstallHeadless(Runtime);
     }
 
     /// <summary>A component on an object of its own, awake when this returns.</summary>

@@ -91,7 +91,7 @@ public sealed class SavedStateManagersTests : IDisposable
 
         Assert.Same(first, GameDataManager.Instance);
         Assert.True(second.IsDuplicate);
-        Assert.False(secondObject.IsAlive);
+        Assert.False(secondObject.Exists);
         Assert.True(first.GameObject.IsPersistent);
     }
 
@@ -105,9 +105,9 @@ public sealed class SavedStateManagersTests : IDisposable
 
         Assert.Same(first, EnergyDataManager.Instance);
         Assert.True(second.IsDuplicate);
-        Assert.False(second.IsAlive);
-        Assert.True(host.IsAlive);
-        Assert.True(otherComponent.IsAlive);
+        Assert.False(second.Exists);
+        Assert.True(host.Exists);
+        Assert.True(otherComponent.Exists);
     }
 
     [Fact]
@@ -135,6 +135,6 @@ public sealed class SavedStateManagersTests : IDisposable
         var host = new GameObject("Copy of " + typeof(T).Name);
         var copy = host.AddComponent<T>();
         Assert.True(copy.IsDuplicate, typeof(T).Name);
-        Assert.Equal(!wholeObject, host.IsAlive);
+        Assert.Equal(!wholeObject, host.Exists);
     }
 }

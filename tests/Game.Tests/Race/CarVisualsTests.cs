@@ -158,7 +158,7 @@ public sealed class CarVisualsTests : IDisposable
     [Fact]
     public void The_tyre_sound_plays_once_each_time_hard_steering_starts_above_the_minimum_speed()
     {
-        var backend = (SilentAudioBackend)AudioSystem.Initialize(_world.Runtime, tryDevice: false).Backend;
+        var backend = (SilentAudioBackend)AudioSystem.Current.Backend;
         var tyres = new AudioClip("tyres", new float[400], 1000);
         new GameObject("Settings").AddComponent<Application.Data.SettingsDataManager>();
         new GameObject("Sounds").AddComponent<SoundManager>().CarTiresSounds = [tyres];

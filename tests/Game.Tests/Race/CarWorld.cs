@@ -16,6 +16,7 @@ internal sealed class CarWorld : IDisposable
     public CarWorld()
     {
         Runtime = Runtime.CreateNew();
+        EngineSystems.InstallHeadless(Runtime);
         PreferencesStore.Current = new InMemoryPreferencesStore();
         Log = new CaptureLogSink();
         Wreckway.Engine.Log.AddSink(Log);

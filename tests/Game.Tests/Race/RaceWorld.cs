@@ -23,6 +23,7 @@ internal sealed class RaceWorld : IDisposable
     public RaceWorld(int places = TestTrack.Places, CarControls controls = CarControls.Keyboard, int ftueStep = 27, string? shippedTrack = null)
     {
         Runtime = Runtime.CreateNew();
+        EngineSystems.InstallHeadless(Runtime);
         Store = new InMemoryPreferencesStore();
         PreferencesStore.Current = Store;
         Log = new CaptureLogSink();

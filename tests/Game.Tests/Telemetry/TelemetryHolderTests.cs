@@ -98,8 +98,8 @@ public sealed class TelemetryHolderTests
         var copy = other.AddComponent<FirebaseManager>();
         world.Frames(1);
 
-        Assert.True(other.IsAlive);
-        Assert.False(copy.IsAlive);
+        Assert.True(other.Exists);
+        Assert.False(copy.Exists);
         Assert.Null(other.GetComponent<FirebaseManager>());
     }
 

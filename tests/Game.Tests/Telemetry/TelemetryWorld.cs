@@ -13,6 +13,7 @@ internal sealed class TelemetryWorld : IDisposable
     public TelemetryWorld()
     {
         Runtime = Runtime.CreateNew();
+        EngineSystems.InstallHeadless(Runtime);
         AnalyticsClient.ResetInstance();
         AttributionClient.ResetInstance();
         CrashReporter.ResetInstance();

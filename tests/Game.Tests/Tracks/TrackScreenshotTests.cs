@@ -6,7 +6,6 @@ using Wreckway.Engine.Rendering;
 using Wreckway.Game.Tests.Support;
 using Wreckway.Templates.Tracks;
 using Wreckway.Templates.Tracks.Layout;
-using Color = Wreckway.Engine.UI.Color;
 using MeshBuilder = Wreckway.Engine.Rendering.MeshBuilder;
 
 namespace Wreckway.Game.Tests.Tracks;

@@ -154,7 +154,7 @@ public sealed class TutorialFlowTests
         Assert.Equal(TutorialPieceId, picked.EquipmentPieceInstance()!.Id);
         run.PlayToTheEnd();
         Assert.Equal(TutorialRun.FinishedStep, run.SavedStep);
-        Assert.True(scroll.IsAlive == false || scroll.IsEnabled);
+        Assert.True(scroll.Exists == false || scroll.IsEnabled);
     }
 
     /// <summary>Where a relaunch picks up after a stop at <paramref name="stop"/> with <paramref name="saved"/> saved.</summary>

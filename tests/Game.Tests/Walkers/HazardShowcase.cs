@@ -11,7 +11,6 @@ using Wreckway.Engine.Rendering;
 using Wreckway.Engine.Storage;
 using Wreckway.Game.Tests.Race;
 using Wreckway.Templates.Walkers;
-using Color = Wreckway.Engine.UI.Color;
 
 namespace Wreckway.Game.Tests.Walkers;
 

@@ -113,7 +113,7 @@ public sealed class WorkshopMergeTests
 
         MergeAll(menu, second);
         Assert.Equal(rest, area.AnchoredPosition);
-        Assert.All([firstTiles.Chosen, firstTiles.Copy1, firstTiles.Copy2, firstTiles.Result], t => Assert.False(t!.IsAlive));
+        Assert.All([firstTiles.Chosen, firstTiles.Copy1, firstTiles.Copy2, firstTiles.Result], t => Assert.False(t!.Exists));
         menu.Run(3.5);
         menu.TapBackdrop(animation);
         Assert.Equal(2, closed);

@@ -222,7 +222,7 @@ public sealed class WorkshopTabTests
         for (var i = 0; i < container.ChildCount; i++)
         {
             var child = container.GetChild(i).GameObject;
-            if (child.IsAlive && child.ActiveSelf && child.GetComponent<EquipmentPieceButton>() is { } tile)
+            if (child.Exists && child.ActiveSelf && child.GetComponent<EquipmentPieceButton>() is { } tile)
             {
                 tiles.Add(tile);
             }

@@ -14,7 +14,7 @@ internal sealed class RoutineScheduler
 
     public Routine Start(Behaviour owner, IEnumerator body)
     {
-        if (!owner.IsAlive || !owner.GameObject.ActiveInHierarchy)
+        if (!owner.Exists || !owner.GameObject.ActiveInHierarchy)
         {
             Log.Warning($"Routine not started: '{owner.GameObject.Name}' is inactive or destroyed.");
             return Routine.Stopped;
@@ -72,7 +72,7 @@ internal sealed class RoutineScheduler
                 continue;
             }
 
-            if (routine.Owner is { IsAlive: false })
+            if (routine.Owner is { Exists: false })
             {
                 routine.Stop();
                 continue;

@@ -16,7 +16,7 @@ public abstract class PersistentSingleton<T> : Behaviour
 
     protected sealed override void Awake()
     {
-        if (Instance != null && !ReferenceEquals(Instance, this) && Instance.IsAlive)
+        if (Instance != null && !ReferenceEquals(Instance, this) && Instance.Exists)
         {
             IsDuplicate = true;
             if (DuplicateRemoval == DuplicateRemoval.DestroyObject)

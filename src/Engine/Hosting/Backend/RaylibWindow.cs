@@ -34,7 +34,7 @@ internal sealed class RaylibWindow : IDisposable
     {
         Screen.SetSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Color.Black);
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
     }
 
     public void EndFrame() => Raylib.EndDrawing();

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Wreckway.Engine;
+namespace Wreckway.Engine.Input.Backend;
 
 /// <summary>The window's keyboard, mouse and touch points. Touches, when present, win over the mouse.</summary>
 internal sealed class RaylibInputSource : IInputSource

@@ -79,7 +79,7 @@ internal static class GpuMeshes
         var positions = gpu.VerticesAs<Vector3>();
         var normals = gpu.NormalsAs<Vector3>();
         var uvs = gpu.TexCoordsAs<Vector2>();
-        var colors = MemoryMarshal.Cast<Raylib_cs.Color, UI.Color>(gpu.ColorsAs<Raylib_cs.Color>());
+        var colors = MemoryMarshal.Cast<Raylib_cs.Color, Color>(gpu.ColorsAs<Raylib_cs.Color>());
 
         if (flat)
         {
@@ -115,7 +115,7 @@ internal static class GpuMeshes
             }
             else
             {
-                colors.Fill(UI.Color.White);
+                colors.Fill(Color.White);
             }
 
             gpu.AllocIndices();
@@ -140,12 +140,12 @@ internal static class GpuMeshes
         Span<Vector3> positions,
         Span<Vector3> normals,
         Span<Vector2> uvs,
-        Span<UI.Color> colors)
+        Span<Color> colors)
     {
         positions[target] = mesh.Vertices[source];
         normals[target] = mesh.Normals is { } n && source < n.Length ? n[source] : faceNormal;
         uvs[target] = mesh.Uvs is { } uv && source < uv.Length ? uv[source] : Vector2.Zero;
-        colors[target] = mesh.Colors is { } col && source < col.Length ? col[source] : UI.Color.White;
+        colors[target] = mesh.Colors is { } col && source < col.Length ? col[source] : Color.White;
     }
 
     private sealed record GpuMesh(Raylib_cs.Mesh Gpu, int Version, int Generation, bool Valid);

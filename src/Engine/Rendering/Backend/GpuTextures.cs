@@ -11,6 +11,7 @@ namespace Wreckway.Engine.Rendering.Backend;
 internal static class GpuTextures
 {
     private static readonly ConditionalWeakTable<Texture2D, Entry> Uploaded = new();
+    private static readonly ConditionalWeakTable<RenderTexture, Target> Targets = new();
 
     /// <summary>The GPU texture to draw; render textures give their colour target (stored upside down).</summary>
     public static Raylib_cs.Texture2D Get(Texture texture)
@@ -29,15 +30,14 @@ internal static class GpuTextures
     public static RenderTexture2D TargetOf(RenderTexture texture)
     {
         var generation = GpuContext.Generation;
-        if (texture.Target is { } existing && texture.TargetGeneration == generation)
+        if (Targets.TryGetValue(texture, out var existing) && existing.Generation == generation)
         {
-            return existing;
+            return existing.Gpu;
         }
 
         var target = Raylib.LoadRenderTexture(texture.Width, texture.Height);
         Raylib.SetTextureFilter(target.Texture, ToRaylib(texture.Filter));
-        texture.Target = target;
-        texture.TargetGeneration = generation;
+        Targets.AddOrUpdate(texture, new Target(target, generation));
         return target;
     }
 
@@ -64,7 +64,7 @@ internal static class GpuTextures
         Raylib_cs.Texture2D gpu;
         unsafe
         {
-            fixed (UI.Color* pixels = prepared?.Pixels ?? texture.Pixels)
+            fixed (Color* pixels = prepared?.Pixels ?? texture.Pixels)
             {
                 var image = new Image
                 {
@@ -101,4 +101,7 @@ internal static class GpuTextures
     };
 
     private sealed record Entry(Raylib_cs.Texture2D Gpu, int Version, int Generation);
+
+    /// <summary>A render texture's target and the GL context it was made in.</summary>
+    private sealed record Target(RenderTexture2D Gpu, int Generation);
 }

@@ -23,5 +23,5 @@ internal readonly record struct PassLighting(
             camera.Transform.Position);
     }
 
-    public static Vector3 Rgb(UI.Color c) => new(c.R / 255f, c.G / 255f, c.B / 255f);
+    public static Vector3 Rgb(Color c) => new(c.R / 255f, c.G / 255f, c.B / 255f);
 }

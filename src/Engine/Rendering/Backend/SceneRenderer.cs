@@ -1,12 +1,11 @@
 using System.Numerics;
 using Raylib_cs;
-using UiColor = Wreckway.Engine.UI.Color;
 
 namespace Wreckway.Engine.Rendering.Backend;
 
 /// <summary>
-/// Draws the 3D scene through Raylib, camera by camera. Made on the first rendered frame, so a
-/// headless run never gets here.
+/// Draws the 3D scene through Raylib, camera by camera. A windowed host makes it once its window is
+/// open; a headless run never has one.
 /// <para>
 /// Handedness: the game's world is left-handed and is handed to OpenGL as it is: model matrices,
 /// normals, light and fog all stay in game coordinates. The one mirror is in the projection
@@ -15,7 +14,7 @@ namespace Wreckway.Engine.Rendering.Backend;
 /// (<see cref="GpuMeshes"/>). Matrices go to Raylib transposed (its layout is column-major).
 /// </para>
 /// </summary>
-internal sealed class SceneRenderer : IDisposable
+internal sealed class SceneRenderer : ISceneRenderer
 {
     // rlgl's RL_QUADS.
     private const int QuadsMode = 0x0007;
@@ -392,8 +391,8 @@ internal sealed class SceneRenderer : IDisposable
                 var tB = MathUtil.Clamp01((float)(ageB / life));
                 var halfA = MathUtil.LerpUnclamped(trail.StartWidth, trail.EndWidth, tA) * 0.5f;
                 var halfB = MathUtil.LerpUnclamped(trail.StartWidth, trail.EndWidth, tB) * 0.5f;
-                var colorA = UiColor.Lerp(trail.StartColor, trail.EndColor, tA);
-                var colorB = UiColor.Lerp(trail.StartColor, trail.EndColor, tB);
+                var colorA = Color.Lerp(trail.StartColor, trail.EndColor, tA);
+                var colorB = Color.Lerp(trail.StartColor, trail.EndColor, tB);
 
                 Rlgl.CheckRenderBatchLimit(4);
                 Vertex(a - (sideA * halfA), colorA, 0f, 0f);
@@ -469,7 +468,7 @@ internal sealed class SceneRenderer : IDisposable
                 ref readonly var particle = ref system.GetParticle(i);
                 var t = particle.Progress;
                 var half = particle.StartSize * MathUtil.LerpUnclamped(1f, settings.EndSizeScale, t) * 0.5f;
-                var color = UiColor.Lerp(settings.StartColor, settings.EndColor, t);
+                var color = Color.Lerp(settings.StartColor, settings.EndColor, t);
                 var center = system.WorldPosition(particle);
                 var r = right * half;
                 var u = up * half;
@@ -562,7 +561,7 @@ internal sealed class SceneRenderer : IDisposable
         _bars.Clear();
     }
 
-    private static void BarQuad(Vector3 leftEdge, Vector3 right, Vector3 up, float from, float length, float halfHeight, UiColor color)
+    private static void BarQuad(Vector3 leftEdge, Vector3 right, Vector3 up, float from, float length, float halfHeight, Color color)
     {
         if (length <= 0f || color.A == 0)
         {
@@ -579,14 +578,14 @@ internal sealed class SceneRenderer : IDisposable
         Vertex(b - u, color, 1f, 1f);
     }
 
-    private static void Vertex(Vector3 p, UiColor c, float u, float v)
+    private static void Vertex(Vector3 p, Color c, float u, float v)
     {
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         Rlgl.TexCoord2f(u, v);
         Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 
-    private static Raylib_cs.Color ToRaylib(UiColor c) => new(c.R, c.G, c.B, c.A);
+    private static Raylib_cs.Color ToRaylib(Color c) => new(c.R, c.G, c.B, c.A);
 
     /// <summary>A soft round dot, so particles read as puffs and sparks rather than squares.</summary>
     private static Rendering.Texture2D MakeParticleTexture()
@@ -601,7 +600,7 @@ internal sealed class SceneRenderer : IDisposable
                 var dy = ((y + 0.5f) / size * 2f) - 1f;
                 var d = MathF.Sqrt((dx * dx) + (dy * dy));
                 var alpha = MathUtil.Clamp01((1f - d) * 2.5f);
-                texture.SetPixel(x, y, new UiColor(255, 255, 255, (byte)(alpha * 255f)));
+                texture.SetPixel(x, y, new Color(255, 255, 255, (byte)(alpha * 255f)));
             }
         }
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Game;
 using Wreckway.Engine;
 using Wreckway.Engine.Rendering;
-using EngineColor = Wreckway.Engine.UI.Color;
 
 namespace Wreckway.Templates.Cars;
 
@@ -21,15 +20,15 @@ public static class CarBars
         healthBar.PlayerHealth = health;
         healthBar.BarColors =
         [
-            new ColorPercentage(new EngineColor(80, 220, 90), 0.6f),
-            new ColorPercentage(new EngineColor(250, 200, 40), 0.3f),
-            new ColorPercentage(new EngineColor(235, 60, 50), 0f),
+            new ColorPercentage(new Color(80, 220, 90), 0.6f),
+            new ColorPercentage(new Color(250, 200, 40), 0.3f),
+            new ColorPercentage(new Color(235, 60, 50), 0f),
         ];
         visuals.HealthBar = healthHolder;
         visuals.HealthBarView = healthBar;
 
         var (comboHolder, comboFills) = Holder(root, "Combo Bar", ComboBarHeight, 1.8f, 0.16f);
-        comboFills.BackgroundColor = new EngineColor(10, 20, 40, 200);
+        comboFills.BackgroundColor = new Color(10, 20, 40, 200);
         var comboBar = comboHolder.AddComponent<ComboBar>();
         comboBar.BarObject = comboFills.GameObject;
         comboBar.Fills = comboFills;
@@ -37,8 +36,8 @@ public static class CarBars
         comboBar.BoostMeter = boostMeter;
         comboBar.BarColors =
         [
-            new ColorPercentage(new EngineColor(60, 220, 255), 0.35f),
-            new ColorPercentage(new EngineColor(255, 120, 40), 0f),
+            new ColorPercentage(new Color(60, 220, 255), 0.35f),
+            new ColorPercentage(new Color(255, 120, 40), 0f),
         ];
         comboFills.GameObject.SetActive(false);
         visuals.ComboBar = comboBar;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Game;
 using Wreckway.Engine;
 using Wreckway.Engine.Rendering;
-using UiColor = Wreckway.Engine.UI.Color;
 
 namespace Wreckway.Templates.Cars;
 
@@ -68,8 +67,8 @@ public static class CarEffects
         smoke.MinSize = 0.25f;
         smoke.MaxSize = 0.45f;
         smoke.EndSizeScale = 2.2f;
-        smoke.StartColor = new UiColor(120, 118, 115, 150);
-        smoke.EndColor = new UiColor(170, 168, 165, 0);
+        smoke.StartColor = new Color(120, 118, 115, 150);
+        smoke.EndColor = new Color(170, 168, 165, 0);
 
         var effect = root.AddComponent<AutoDestroyParticleMultiple>();
         effect.ParticleSystems = [Emitter(root, "Sparks", sparks), Emitter(root, "Smoke", smoke)];
@@ -94,8 +93,8 @@ public static class CarEffects
         core.MaxSize = 2.2f;
         core.MinLifetime = 0.3f;
         core.MaxLifetime = 0.6f;
-        core.StartColor = new UiColor(255, 240, 170);
-        core.EndColor = new UiColor(255, 120, 30, 0);
+        core.StartColor = new Color(255, 240, 170);
+        core.EndColor = new Color(255, 120, 30, 0);
 
         var smoke = ParticlePresets.Smoke();
         smoke.Looping = false;
@@ -109,8 +108,8 @@ public static class CarEffects
         smoke.MaxSize = 1.3f;
         smoke.MinLifetime = 1.4f;
         smoke.MaxLifetime = 2.4f;
-        smoke.StartColor = new UiColor(55, 52, 50, 210);
-        smoke.EndColor = new UiColor(120, 118, 115, 0);
+        smoke.StartColor = new Color(55, 52, 50, 210);
+        smoke.EndColor = new Color(120, 118, 115, 0);
         smoke.ConeAngle = 30f;
         smoke.ShapeRadius = 0.8f;
 

@@ -3,7 +3,6 @@ using Game;
 using Wreckway.Engine;
 using Wreckway.Engine.Animation;
 using Wreckway.Engine.Rendering;
-using EngineColor = Wreckway.Engine.UI.Color;
 
 namespace Wreckway.Templates.Cars;
 
@@ -14,9 +13,9 @@ namespace Wreckway.Templates.Cars;
 /// </summary>
 public static class CarLook
 {
-    public static readonly EngineColor PlayerColor = new(40, 100, 235);
+    public static readonly Color PlayerColor = new(40, 100, 235);
 
-    public static readonly EngineColor[] NpcPalette =
+    public static readonly Color[] NpcPalette =
     [
         new(220, 50, 40), new(245, 150, 30), new(60, 170, 70), new(150, 70, 200), new(235, 210, 40), new(30, 170, 170),
     ];
@@ -26,12 +25,12 @@ public static class CarLook
     private static readonly Mesh Cabin = Primitives.Box(new Vector3(1.45f, 0.5f, 1.7f), name: "Car Cabin");
     private static readonly Mesh Wheel = Primitives.Cylinder(0.38f, 0.32f, 10, name: "Car Wheel");
     private static readonly Mesh Lamp = Primitives.Box(new Vector3(0.36f, 0.16f, 0.06f), name: "Car Lamp");
-    private static readonly Material Glass = new(new EngineColor(170, 205, 250), "Car Glass");
-    private static readonly Material Tyre = new(new EngineColor(28, 28, 30), "Car Tyre");
-    private static readonly Material HeadLight = new(new EngineColor(255, 248, 200), "Car Head Light") { Unlit = true };
-    private static readonly Material TailLight = new(new EngineColor(255, 40, 40), "Car Tail Light") { Unlit = true };
-    private static readonly Material Charred = new(new EngineColor(45, 40, 38), "Car Charred");
-    private static readonly Material Ash = new(new EngineColor(80, 72, 66), "Car Ash");
+    private static readonly Material Glass = new(new Color(170, 205, 250), "Car Glass");
+    private static readonly Material Tyre = new(new Color(28, 28, 30), "Car Tyre");
+    private static readonly Material HeadLight = new(new Color(255, 248, 200), "Car Head Light") { Unlit = true };
+    private static readonly Material TailLight = new(new Color(255, 40, 40), "Car Tail Light") { Unlit = true };
+    private static readonly Material Charred = new(new Color(45, 40, 38), "Car Charred");
+    private static readonly Material Ash = new(new Color(80, 72, 66), "Car Ash");
 
     /// <summary>Models sit <paramref name="rideHeight"/> below the car's root, on the floor.</summary>
     public static void Build(GameObject root, PlayerVisuals visuals, bool npc, int colorIndex, float rideHeight)
@@ -46,7 +45,7 @@ public static class CarLook
         trails.Transform.SetParent(root.Transform, worldPositionStays: false);
         foreach (var x in new[] { -0.6f, 0.6f })
         {
-            var trail = Trail(trails, new Vector3(x, 0.55f - rideHeight, -1.9f), 0.35f, 0.12f, new EngineColor(255, 255, 255, 150));
+            var trail = Trail(trails, new Vector3(x, 0.55f - rideHeight, -1.9f), 0.35f, 0.12f, new Color(255, 255, 255, 150));
             trail.Alignment = TrailAlignment.View;
         }
 
@@ -73,8 +72,8 @@ public static class CarLook
     /// <summary>Two dark flat trails behind the rear wheels, emitting only while the car skids.</summary>
     public static (TrailRenderer Left, TrailRenderer Right) SkidTrails(GameObject root, float rideHeight)
     {
-        var left = Trail(root, new Vector3(-0.92f, 0.05f - rideHeight, -1.2f), 2.5f, 0.3f, new EngineColor(25, 25, 25, 190));
-        var right = Trail(root, new Vector3(0.92f, 0.05f - rideHeight, -1.2f), 2.5f, 0.3f, new EngineColor(25, 25, 25, 190));
+        var left = Trail(root, new Vector3(-0.92f, 0.05f - rideHeight, -1.2f), 2.5f, 0.3f, new Color(25, 25, 25, 190));
+        var right = Trail(root, new Vector3(0.92f, 0.05f - rideHeight, -1.2f), 2.5f, 0.3f, new Color(25, 25, 25, 190));
         left.Alignment = TrailAlignment.Flat;
         right.Alignment = TrailAlignment.Flat;
         left.Emitting = false;
@@ -97,8 +96,8 @@ public static class CarLook
             settings.MinSize = 0.25f;
             settings.MaxSize = 0.45f;
             settings.EndSizeScale = 2.4f;
-            settings.StartColor = new EngineColor(205, 205, 210, 140);
-            settings.EndColor = new EngineColor(230, 230, 235, 0);
+            settings.StartColor = new Color(205, 205, 210, 140);
+            settings.EndColor = new Color(230, 230, 235, 0);
             settings.MaxParticles = 24;
             puff.AddComponent<ParticleSystem>().Settings = settings;
             puff.SetActive(false);
@@ -108,7 +107,7 @@ public static class CarLook
         return puffs;
     }
 
-    private static TrailRenderer Trail(GameObject parent, Vector3 localPosition, float time, float width, EngineColor color)
+    private static TrailRenderer Trail(GameObject parent, Vector3 localPosition, float time, float width, Color color)
     {
         var go = new GameObject("Trail");
         go.Transform.SetParent(parent.Transform, worldPositionStays: false);
@@ -171,8 +170,8 @@ public static class CarLook
             settings.RateOverTime = 30f;
             settings.MinSize = 0.45f;
             settings.MaxSize = 0.9f;
-            settings.StartColor = new EngineColor(176, 138, 88, 210);
-            settings.EndColor = new EngineColor(205, 175, 125, 0);
+            settings.StartColor = new Color(176, 138, 88, 210);
+            settings.EndColor = new Color(205, 175, 125, 0);
             emitter.AddComponent<ParticleSystem>().Settings = settings;
         }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Application.UI.Art;
 using UI.Energy;
+using Wreckway.Engine;
 using Wreckway.Engine.UI;
 using Wreckway.Templates.Ui;
 

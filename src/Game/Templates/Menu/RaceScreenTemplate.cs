@@ -3,6 +3,7 @@ using System.Numerics;
 using Application.Data;
 using Application.UI.Art;
 using UI.MainMenu;
+using Wreckway.Engine;
 using Wreckway.Engine.UI;
 using Wreckway.Templates.Ui;
 

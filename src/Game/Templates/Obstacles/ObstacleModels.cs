@@ -1,20 +1,20 @@
 using System.Numerics;
+using Wreckway.Engine;
 using Wreckway.Engine.Rendering;
-using EngineColor = Wreckway.Engine.UI.Color;
 
 namespace Wreckway.Templates.Obstacles;
 
 /// <summary>The obstacles' shared low-poly parts and materials (also used by their break pieces).</summary>
 internal static class ObstacleModels
 {
-    public static readonly Material Orange = new(new EngineColor(255, 120, 20), "Obstacle Orange");
-    public static readonly Material White = new(new EngineColor(240, 240, 235), "Obstacle White");
-    public static readonly Material Black = new(new EngineColor(30, 30, 32), "Obstacle Black");
-    public static readonly Material BarrelRed = new(new EngineColor(190, 40, 35), "Obstacle Barrel");
-    public static readonly Material BarrelRing = new(new EngineColor(90, 90, 95), "Obstacle Barrel Ring");
-    public static readonly Material Wood = new(new EngineColor(170, 120, 65), "Obstacle Wood");
-    public static readonly Material DarkWood = new(new EngineColor(110, 75, 40), "Obstacle Dark Wood");
-    public static readonly Material BarrierRed = new(new EngineColor(220, 30, 30), "Obstacle Barrier Red");
+    public static readonly Material Orange = new(new Color(255, 120, 20), "Obstacle Orange");
+    public static readonly Material White = new(new Color(240, 240, 235), "Obstacle White");
+    public static readonly Material Black = new(new Color(30, 30, 32), "Obstacle Black");
+    public static readonly Material BarrelRed = new(new Color(190, 40, 35), "Obstacle Barrel");
+    public static readonly Material BarrelRing = new(new Color(90, 90, 95), "Obstacle Barrel Ring");
+    public static readonly Material Wood = new(new Color(170, 120, 65), "Obstacle Wood");
+    public static readonly Material DarkWood = new(new Color(110, 75, 40), "Obstacle Dark Wood");
+    public static readonly Material BarrierRed = new(new Color(220, 30, 30), "Obstacle Barrier Red");
 
     public static readonly Mesh ConeBody = Primitives.Cone(0.28f, 0.72f, 10, name: "Cone Body");
     public static readonly Mesh ConeBase = Primitives.Box(new Vector3(0.6f, 0.06f, 0.6f), name: "Cone Base");

@@ -160,8 +160,8 @@ public static class ObstacleTemplates
         settings.MaxLifetime = 1.7f;
         settings.MinSize = 0.25f;
         settings.MaxSize = 0.5f;
-        settings.StartColor = new Wreckway.Engine.UI.Color(200, 185, 160, 200);
-        settings.EndColor = new Wreckway.Engine.UI.Color(200, 185, 160, 0);
+        settings.StartColor = new Color(200, 185, 160, 200);
+        settings.EndColor = new Color(200, 185, 160, 0);
         settings.GravityScale = -0.05f;
         settings.Drag = 2f;
         dust.Settings = settings;

@@ -1,7 +1,7 @@
+using Wreckway.Engine;
 using Wreckway.Engine.Rendering;
 using Wreckway.Templates.Tracks.Layout;
 using Wreckway.Templates.Tracks.Meshes;
-using Color = Wreckway.Engine.UI.Color;
 
 namespace Wreckway.Templates.Tracks;
 

@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Numerics;
+using Wreckway.Engine;
 using Wreckway.Templates.Tracks.Data;
 using Wreckway.Templates.Tracks.Layout;
-using Color = Wreckway.Engine.UI.Color;
 
 namespace Wreckway.Templates.Tracks;
 

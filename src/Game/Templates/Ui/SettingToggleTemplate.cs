@@ -1,5 +1,6 @@
 using System.Numerics;
 using UI.InteractableButton;
+using Wreckway.Engine;
 using Wreckway.Engine.UI;
 
 namespace Wreckway.Templates.Ui;

@@ -3,7 +3,6 @@ using Game.Particles;
 using Wreckway.Engine;
 using Wreckway.Engine.Rendering;
 using Wreckway.Engine.UI;
-using EngineColor = Wreckway.Engine.UI.Color;
 
 namespace Wreckway.Templates.Walkers;
 
@@ -47,22 +46,22 @@ public static class CoinTemplates
             {
                 var offset = new Vector2(x, y) - centre;
                 var d = offset.Length();
-                EngineColor color;
+                Color color;
                 if (d > radius)
                 {
-                    color = new EngineColor(0, 0, 0, 0);
+                    color = new Color(0, 0, 0, 0);
                 }
                 else if (d > radius - 5f)
                 {
-                    color = new EngineColor(190, 120, 20);
+                    color = new Color(190, 120, 20);
                 }
                 else
                 {
                     var shine = Math.Clamp(1f - ((offset.X + offset.Y + radius) / (2.6f * radius)), 0f, 1f);
                     var stamp = MathF.Abs(offset.X) < 4f && MathF.Abs(offset.Y) < radius * 0.5f;
                     color = stamp
-                        ? new EngineColor(215, 150, 30)
-                        : new EngineColor((byte)(240 + (15 * shine)), (byte)(190 + (50 * shine)), (byte)(40 + (90 * shine)));
+                        ? new Color(215, 150, 30)
+                        : new Color((byte)(240 + (15 * shine)), (byte)(190 + (50 * shine)), (byte)(40 + (90 * shine)));
                 }
 
                 texture.Pixels[(y * CoinPixels) + x] = color;

@@ -4,7 +4,6 @@ using Wreckway.Engine;
 using Wreckway.Engine.Physics;
 using Wreckway.Engine.Rendering;
 using Wreckway.Engine.UI;
-using EngineColor = Wreckway.Engine.UI.Color;
 
 namespace Wreckway.Templates.Walkers;
 
@@ -42,10 +41,10 @@ public static class RaceMapHud
 
         var canvas = Canvas.Create("Map Layer", SortOrder);
         var frame = Corner(canvas.RectTransform, "Minimap Frame", new Vector2(MapSize + 12f), new Vector2(-Margin + 6f, Margin - 6f));
-        Paint(frame, new EngineColor(20, 20, 24, 220));
+        Paint(frame, new Color(20, 20, 24, 220));
         var map = Corner(canvas.RectTransform, "Minimap", new Vector2(MapSize), new Vector2(-Margin, Margin));
         var window = map.GameObject.AddComponent<RawImage>();
-        window.Color = new EngineColor(20, 20, 24);
+        window.Color = new Color(20, 20, 24);
         window.RaycastTarget = false;
         map.GameObject.AddComponent<Mask>();
         var holder = RectTransform.Create("Track", map);
@@ -62,15 +61,15 @@ public static class RaceMapHud
         minimap.MinimapUI = window;
         minimap.MinimapCamera = camera;
         minimap.Bake = bake;
-        minimap.PlayerIcons = [Icon(icons, "Player Icon", new EngineColor(60, 140, 255), 22f)];
+        minimap.PlayerIcons = [Icon(icons, "Player Icon", new Color(60, 140, 255), 22f)];
         var npcs = new RectTransform[NpcIcons];
         for (var i = 0; i < npcs.Length; i++)
         {
-            npcs[i] = Icon(icons, $"Npc Icon {i}", new EngineColor(235, 60, 50), 16f);
+            npcs[i] = Icon(icons, $"Npc Icon {i}", new Color(235, 60, 50), 16f);
         }
 
         minimap.NpcPlayerIcons = npcs;
-        minimap.FinishLineIcon = Icon(icons, "Finish Icon", EngineColor.White, 14f);
+        minimap.FinishLineIcon = Icon(icons, "Finish Icon", Color.White, 14f);
 
         var arrows = canvas.GameObject.AddComponent<DirectionArrow>();
         arrows.LeftArrow = Arrow(canvas.RectTransform, "Left Arrow", "<<", -1f);
@@ -78,7 +77,7 @@ public static class RaceMapHud
 
         var laps = canvas.GameObject.AddComponent<LapUIManager>();
         var lapRow = Corner(canvas.RectTransform, "Laps", new Vector2(MapSize + 12f, 70f), new Vector2(-Margin + 6f, Margin + MapSize + 16f));
-        Paint(lapRow, new EngineColor(16, 20, 40, 170));
+        Paint(lapRow, new Color(16, 20, 40, 170));
         Text(lapRow, "Lap Title", "LAP", new Vector2(-90f, 0f), 44f);
         laps.CurrentLapText = Text(lapRow, "Current Lap", "0", new Vector2(10f, 0f), 52f);
         Text(lapRow, "Lap Slash", "/", new Vector2(60f, 0f), 44f);
@@ -96,14 +95,14 @@ public static class RaceMapHud
         return rect;
     }
 
-    private static void Paint(RectTransform rect, EngineColor color)
+    private static void Paint(RectTransform rect, Color color)
     {
         var image = rect.GameObject.AddComponent<Image>();
         image.Color = color;
         image.RaycastTarget = false;
     }
 
-    private static RectTransform Icon(RectTransform parent, string name, EngineColor color, float size)
+    private static RectTransform Icon(RectTransform parent, string name, Color color, float size)
     {
         var rect = RectTransform.Create(name, parent);
         rect.SizeDelta = new Vector2(size);
@@ -123,7 +122,7 @@ public static class RaceMapHud
         label.Text = text;
         label.FontSize = 120f;
         label.Bold = true;
-        label.Color = new EngineColor(255, 210, 40);
+        label.Color = new Color(255, 210, 40);
         label.Alignment = Alignment.Center;
         label.RaycastTarget = false;
         rect.GameObject.SetActive(false);
@@ -139,7 +138,7 @@ public static class RaceMapHud
         label.Text = text;
         label.FontSize = size;
         label.Bold = true;
-        label.Color = EngineColor.White;
+        label.Color = Color.White;
         label.Alignment = Alignment.Center;
         label.RaycastTarget = false;
         return label;

@@ -1,5 +1,5 @@
 using Game.Walkers;
-using EngineColor = Wreckway.Engine.UI.Color;
+using Wreckway.Engine;
 
 namespace Wreckway.Templates.Walkers;
 
@@ -17,7 +17,7 @@ public static class WalkerKinds
         1f,
         1f,
         [new(96, 84, 140), new(150, 70, 60), new(70, 110, 150), new(120, 110, 70)],
-        new EngineColor(130, 170, 110));
+        new Color(130, 170, 110));
 
     /// <summary>A runner that crosses the road quickly: harder to line up, no heal worth showing.</summary>
     public static readonly WalkerKind WalkerFast = new(
@@ -26,7 +26,7 @@ public static class WalkerKinds
         0.95f,
         0.8f,
         [new(200, 60, 50), new(220, 130, 40), new(60, 60, 60)],
-        new EngineColor(150, 160, 120));
+        new Color(150, 160, 120));
 
     /// <summary>A bloated, slow one whose kill patches the car up.</summary>
     public static readonly WalkerKind WalkerHealer = new(
@@ -35,7 +35,7 @@ public static class WalkerKinds
         1.12f,
         1.35f,
         [new(90, 200, 120), new(60, 170, 200)],
-        new EngineColor(170, 210, 140));
+        new Color(170, 210, 140));
 
     public static IReadOnlyList<WalkerKind> All { get; } = [Walker, WalkerFast, WalkerHealer];
 }

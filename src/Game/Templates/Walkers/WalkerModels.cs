@@ -1,6 +1,6 @@
 using System.Numerics;
+using Wreckway.Engine;
 using Wreckway.Engine.Rendering;
-using EngineColor = Wreckway.Engine.UI.Color;
 
 namespace Wreckway.Templates.Walkers;
 
@@ -12,13 +12,13 @@ internal static class WalkerModels
     public static readonly Mesh Leg = Primitives.Box(new Vector3(0.19f, 0.8f, 0.21f), name: "Walker Leg");
     public static readonly Mesh Arm = Primitives.Box(new Vector3(0.14f, 0.62f, 0.14f), name: "Walker Arm");
     public static readonly Mesh Eye = Primitives.Box(new Vector3(0.07f, 0.05f, 0.02f), name: "Walker Eye");
-    public static readonly Material Trousers = new(new EngineColor(55, 55, 70), "Walker Trousers");
-    public static readonly Material Eyes = new(new EngineColor(255, 60, 40), "Walker Eyes") { Unlit = true };
+    public static readonly Material Trousers = new(new Color(55, 55, 70), "Walker Trousers");
+    public static readonly Material Eyes = new(new Color(255, 60, 40), "Walker Eyes") { Unlit = true };
 
-    private static readonly Dictionary<(EngineColor, string), Material> Materials = [];
+    private static readonly Dictionary<(Color, string), Material> Materials = [];
 
     /// <summary>One material per colour and role, shared by every walker that wears it.</summary>
-    public static Material Paint(EngineColor color, string role)
+    public static Material Paint(Color color, string role)
     {
         lock (Materials)
         {

@@ -115,8 +115,8 @@ public static class WalkerTemplates
         settings.BurstCount = 8;
         settings.MinSize = 0.18f;
         settings.MaxSize = 0.3f;
-        settings.StartColor = new Wreckway.Engine.UI.Color(90, 120, 70);
-        settings.EndColor = new Wreckway.Engine.UI.Color(60, 80, 50, 0);
+        settings.StartColor = new Color(90, 120, 70);
+        settings.EndColor = new Color(60, 80, 50, 0);
         chunks.Settings = settings;
         var effect = root.AddComponent<AutoDestroyParticleMultiple>();
         effect.ParticleSystems = [splat, chunks];

@@ -1,5 +1,6 @@
 using System.Numerics;
 using UI.MainMenu;
+using Wreckway.Engine;
 using Wreckway.Engine.UI;
 using Wreckway.Templates.Ui;
 

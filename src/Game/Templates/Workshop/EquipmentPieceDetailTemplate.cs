@@ -95,7 +95,7 @@ public static class EquipmentPieceDetailTemplate
 
     /// <summary>The colour of a rarity as the menu writes it, or the default table's before the scene's is awake.</summary>
     public static Color RarityTint(EquipmentPieceRarity rarity) =>
-        RarityColor.Instance is { IsAlive: true } colours ? colours.GetColorByRarity(rarity) : RarityColor.DefaultColors[(int)rarity];
+        RarityColor.Instance is { Exists: true } colours ? colours.GetColorByRarity(rarity) : RarityColor.DefaultColors[(int)rarity];
 
     private static (GameObject Counter, Label Value, Animator Animator) Counter(RectTransform panel, string name, string caption, Color tint)
     {

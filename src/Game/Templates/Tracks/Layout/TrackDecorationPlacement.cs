@@ -1,6 +1,5 @@
 using System.Numerics;
 using Wreckway.Engine;
-using Color = Wreckway.Engine.UI.Color;
 
 namespace Wreckway.Templates.Tracks.Layout;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Wreckway.Engine;
 using Wreckway.Templates.Tracks.Data;
-using Color = Wreckway.Engine.UI.Color;
 
 namespace Wreckway.Templates.Tracks.Layout;
 

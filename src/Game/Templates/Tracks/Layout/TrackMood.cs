@@ -1,5 +1,5 @@
 using System.Numerics;
-using Color = Wreckway.Engine.UI.Color;
+using Wreckway.Engine;
 
 namespace Wreckway.Templates.Tracks.Layout;
 

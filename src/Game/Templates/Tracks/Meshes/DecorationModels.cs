@@ -2,7 +2,6 @@ using System.Numerics;
 using Wreckway.Engine;
 using Wreckway.Engine.Rendering;
 using Wreckway.Templates.Tracks.Layout;
-using Color = Wreckway.Engine.UI.Color;
 
 namespace Wreckway.Templates.Tracks.Meshes;
 

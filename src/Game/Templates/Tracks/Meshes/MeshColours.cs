@@ -1,4 +1,5 @@
-using Color = Wreckway.Engine.UI.Color;
+using Wreckway.Engine;
+
 
 namespace Wreckway.Templates.Tracks.Meshes;
 

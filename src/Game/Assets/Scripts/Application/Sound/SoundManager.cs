@@ -120,7 +120,7 @@ public sealed class SoundManager : PersistentSingleton<SoundManager>
     /// <summary>Hands a random engine loop to the player's car, which loops it on its own source; nothing without a car.</summary>
     public void PlayGameCarEngineSounds()
     {
-        if (!AreSoundsOn() || LivePlayer() is not { } player)
+        if (!AreSoundsOn() || Player.LocalInstance is not { } player)
         {
             return;
         }
@@ -140,9 +140,6 @@ public sealed class SoundManager : PersistentSingleton<SoundManager>
 
     private static bool AreSoundsOn() => SettingsDataManager.Instance?.AreSoundsOn() ?? false;
 
-    // A car of an earlier race may still be registered after its scene went.
-    private static Player? LivePlayer() => Player.LocalInstance is { } player && ((Component)player).IsAlive ? player : null;
-
     private void PlaySound(AudioClip? clip, Vector3 position)
     {
         if (!AreSoundsOn() || clip == null)
@@ -152,7 +149,7 @@ public sealed class SoundManager : PersistentSingleton<SoundManager>
 
         // The camera in use keeps the listener pose; an effect's place counts from the player's car.
         var offset = Vector3.Zero;
-        if (LivePlayer() is { } player && position.LengthSquared() >= ZeroPositionSquared)
+        if (Player.LocalInstance is { } player && position.LengthSquared() >= ZeroPositionSquared)
         {
             offset = position - player.Transform.Position;
         }

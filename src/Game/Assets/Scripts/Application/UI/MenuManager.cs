@@ -62,7 +62,7 @@ public sealed class MenuManager : Behaviour
 
     public void RewardUIParticleManager_OnGoldParticleReached()
     {
-        if (_goldAnimator is { IsAlive: true })
+        if (_goldAnimator is { Exists: true })
         {
             _goldAnimator.SetTrigger(WobbleTrigger);
         }
@@ -70,7 +70,7 @@ public sealed class MenuManager : Behaviour
 
     public void RewardUIParticleManager_OnMaterialOrEquipmentParticleReached()
     {
-        if (_equipmentAnimator is { IsAlive: true })
+        if (_equipmentAnimator is { Exists: true })
         {
             _equipmentAnimator.SetTrigger(WobbleTrigger);
         }

@@ -78,7 +78,7 @@ public sealed class CameraManager : SceneSingleton<CameraManager>
         }
 
         _currentCamera = camera;
-        if (_player != null && ((Component)_player).IsAlive)
+        if (_player != null && _player.Exists)
         {
             camera.Follow = _player.Transform;
             camera.LookAt = _player.Transform;
@@ -89,7 +89,7 @@ public sealed class CameraManager : SceneSingleton<CameraManager>
 
     protected override void Update()
     {
-        if (_player == null || !((Component)_player).IsAlive || _currentCamera == null)
+        if (_player == null || !_player.Exists || _currentCamera == null)
         {
             return;
         }
@@ -115,7 +115,7 @@ public sealed class CameraManager : SceneSingleton<CameraManager>
 
     protected override void LateUpdate()
     {
-        if (_currentCamera != null && _currentCamera.GameObject.IsAlive)
+        if (_currentCamera != null && _currentCamera.GameObject.Exists)
         {
             AudioListener.SetPose(_currentCamera.Transform);
         }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Wreckway.Engine;
 using Wreckway.Engine.Rendering;
-using Color = Wreckway.Engine.UI.Color;
 
 namespace Game;
 

@@ -10,7 +10,7 @@ namespace Game;
 /// <summary>
 /// The root of one car, the player's and every computer-driven one: it brings the car's parts up in a
 /// fixed order, wires their events and is the car's one face to the race. Car 0 is the player's car,
-/// reachable as <see cref="LocalInstance"/>.
+/// reachable as <see cref="LocalInstance"/> while it exists.
 /// </summary>
 public class Player : Behaviour
 {
@@ -42,15 +42,15 @@ public class Player : Behaviour
     /// <summary>Raised when this car is wrecked and the player's car touched it last.</summary>
     public event Action? OnLocalPlayerTakedown;
 
-    /// <summary>The player's car; a car of an earlier race may linger until the next one registers, so check it is alive.</summary>
-    public static Player? LocalInstance { get; private set; }
+    /// <summary>The player's car of the scene; null before it is set up and from the moment it is destroyed.</summary>
+    public static Player? LocalInstance => LocalPlayerCar.Current;
 
     public int PlayerIndex => _playerIndex;
 
     public bool IsConsideredLocalPlayer => _isLocalPlayer;
 
     /// <summary>The car has hit points left (not whether the component exists).</summary>
-    public new bool IsAlive => _playerHealth?.IsAlive() ?? false;
+    public bool IsAlive => _playerHealth?.IsAlive() ?? false;
 
     public bool IsWrecked => _isWrecked;
 
@@ -87,9 +87,9 @@ public class Player : Behaviour
     public void Initialize(int playerIndex)
     {
         _isLocalPlayer = playerIndex == 0;
-        if (_isLocalPlayer && LocalInstance is not { IsAliveComponent: true })
+        if (_isLocalPlayer && LocalInstance == null && GetComponent<LocalPlayerCar>() == null)
         {
-            LocalInstance = this;
+            GameObject.AddComponent<LocalPlayerCar>();
         }
 
         _playerIndex = playerIndex;
@@ -280,7 +280,7 @@ public class Player : Behaviour
         DisableActions();
 
         var local = LocalInstance;
-        if (local != null && local.IsAliveComponent && _lastCollidedPlayerIndex == local.PlayerIndex && !ReferenceEquals(local, this))
+        if (local != null && _lastCollidedPlayerIndex == local.PlayerIndex && !ReferenceEquals(local, this))
         {
             // The reward reads the takedown combo with this takedown already in it.
             local.RegisterTakedown();
@@ -296,8 +296,6 @@ public class Player : Behaviour
 
         OnDead?.Invoke(_playerIndex);
     }
-
-    protected bool IsAliveComponent => ((Component)this).IsAlive;
 
     protected PlayerMovement? MovementComponent => _playerMovement;
 

@@ -56,7 +56,7 @@ public sealed class PlayerHealth : Behaviour
         OnHealed?.Invoke(_currentHealth, _maxHealth);
     }
 
-    public new bool IsAlive() => _currentHealth > 0;
+    public bool IsAlive() => _currentHealth > 0;
 
     public void MakeInvincible() => _isInvincible = true;
 }

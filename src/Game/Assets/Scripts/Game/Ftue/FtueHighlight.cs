@@ -33,7 +33,7 @@ public sealed class FtueHighlight
 
     /// <summary>The hole, found by its two names under the overlay.</summary>
     public RectTransform? Hole =>
-        _hole is { IsAlive: true }
+        _hole is { Exists: true }
             ? _hole
             : _hole = Mask?.Transform.Find(IrisShotName)?.Find(UnmaskName) is { } t ? t.GameObject.GetComponent<RectTransform>() : null;
 }

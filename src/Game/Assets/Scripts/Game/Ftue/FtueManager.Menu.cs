@@ -433,31 +433,31 @@ public sealed partial class FtueManager
     {
         foreach (var (button, handler) in _buttonSubscriptions)
         {
-            if (button.IsAlive)
+            if (button.Exists)
             {
                 button.OnClicked -= handler;
             }
         }
 
         _buttonSubscriptions.Clear();
-        if (_talentsScreen is { IsAlive: true } talents)
+        if (_talentsScreen is { Exists: true } talents)
         {
             talents.OnTalentUpgradeStarted -= _upgradeStarted;
             talents.OnTalentUpgradeAnimationEnded -= _upgradeAnimationEnded;
             talents.OnTalentUpgradeEnded -= _upgradeEnded;
         }
 
-        if (_equipmentScreen is { IsAlive: true } workshop)
+        if (_equipmentScreen is { Exists: true } workshop)
         {
             workshop.OnEquipmentPieceButtonClicked -= _pieceOpened;
         }
 
-        if (_equipmentMergeScreen is { IsAlive: true } merge)
+        if (_equipmentMergeScreen is { Exists: true } merge)
         {
             merge.OnEquipmentPieceButtonClicked -= _mergePicked;
         }
 
-        if (_mergeAnimationScreen is { IsAlive: true } animation)
+        if (_mergeAnimationScreen is { Exists: true } animation)
         {
             animation.OnClosed -= _mergeAnimationClosed;
         }

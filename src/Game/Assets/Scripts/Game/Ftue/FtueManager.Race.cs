@@ -44,7 +44,7 @@ public sealed partial class FtueManager
             _tutorialBottomText.Text = HoldDragText;
         }
 
-        if (_tutorialCheckpoint is { IsAlive: true } checkpoint)
+        if (_tutorialCheckpoint is { Exists: true } checkpoint)
         {
             _listenedCheckpoint = checkpoint;
             checkpoint.OnTutorialCheckpointReached += _checkpointHandler ??= TutorialCheckpoint_OnTutorialCheckpointReached;

@@ -81,7 +81,7 @@ public sealed partial class FtueManager
     public InteractableButton? HighlightedButton => _followed != null ? _followedButton : null;
 
     /// <summary>Whether the talk overlay waits for a tap.</summary>
-    public bool IsWaitingForTap => _tapHandler != null && _clickableArea is { IsAlive: true } area && area.GameObject.ActiveInHierarchy && area.IsButtonEnabled;
+    public bool IsWaitingForTap => _tapHandler != null && _clickableArea is { Exists: true } area && area.GameObject.ActiveInHierarchy && area.IsButtonEnabled;
 
     private Action<InteractableButton> TapHandler => _tapHandler ??= ClickableArea_OnClicked;
 
@@ -153,7 +153,7 @@ public sealed partial class FtueManager
 
     private void Place(FtueHighlight highlight, InteractableButton button, Vector2 offset, bool hasToScaleMask)
     {
-        if (highlight.Hole is not { } hole || !button.IsAlive)
+        if (highlight.Hole is not { } hole || !button.Exists)
         {
             return;
         }
@@ -184,7 +184,7 @@ public sealed partial class FtueManager
             return;
         }
 
-        if (_followedButton is not { IsAlive: true } button)
+        if (_followedButton is not { Exists: true } button)
         {
             StopFollowing();
             return;
@@ -197,7 +197,7 @@ public sealed partial class FtueManager
     {
         _followed = null;
         _followedButton = null;
-        if (_lockedScroll is { IsAlive: true } scroll)
+        if (_lockedScroll is { Exists: true } scroll)
         {
             scroll.IsEnabled = true;
         }
@@ -233,7 +233,7 @@ public sealed partial class FtueManager
     {
         yield return new WaitForSeconds(ShortStepTime);
         InteractableButton? button = null;
-        yield return new WaitUntil(() => (button = find()) is { IsAlive: true } found && found.GameObject.ActiveInHierarchy);
+        yield return new WaitUntil(() => (button = find()) is { Exists: true } found && found.GameObject.ActiveInHierarchy);
         if (Highlight(target) is not { } highlight)
         {
             yield break;

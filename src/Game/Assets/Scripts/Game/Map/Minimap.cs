@@ -75,7 +75,7 @@ public sealed class Minimap : Behaviour
 
     protected override void Update()
     {
-        if (!_isEnabled || _player == null || !((Component)_player).IsAlive)
+        if (!_isEnabled || _player == null || !_player.Exists)
         {
             return;
         }

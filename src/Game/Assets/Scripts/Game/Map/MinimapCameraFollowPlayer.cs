@@ -21,7 +21,7 @@ public sealed class MinimapCameraFollowPlayer : SceneSingleton<MinimapCameraFoll
 
     protected override void Update()
     {
-        if (!_isEnabled || _player == null || !((Component)_player).IsAlive)
+        if (!_isEnabled || _player == null || !_player.Exists)
         {
             return;
         }

@@ -93,13 +93,13 @@ public sealed class GameManager : SceneSingleton<GameManager>
     public void PauseTutorialRace()
     {
         UIManager.Instance?.HideSteeringWheel();
-        LivePlayer()?.StopEngine();
+        Player.LocalInstance?.StopEngine();
     }
 
     public void ResumeTutorialRace()
     {
         UIManager.Instance?.ShowSteeringWheel();
-        LivePlayer()?.EnableActions();
+        Player.LocalInstance?.EnableActions();
     }
 
     public void WinRace() => ForceFinish(0);
@@ -108,7 +108,7 @@ public sealed class GameManager : SceneSingleton<GameManager>
 
     public void DestroyCar()
     {
-        if (CanEndRaceFromConsole && LivePlayer() is { } player)
+        if (CanEndRaceFromConsole && Player.LocalInstance is { } player)
         {
             player.PlayerHealth_OnDead();
         }
@@ -178,7 +178,7 @@ public sealed class GameManager : SceneSingleton<GameManager>
 
     public void LapManager_OnRaceFinished(int playerIndex, float lapTime, float bestPreviousLapTime)
     {
-        if (LivePlayer() is not { } player || playerIndex != player.PlayerIndex)
+        if (Player.LocalInstance is not { } player || playerIndex != player.PlayerIndex)
         {
             return;
         }
@@ -297,7 +297,7 @@ public sealed class GameManager : SceneSingleton<GameManager>
     private void AllLoaded_StartGame()
     {
         var roster = PlayerManager!;
-        _listenedPlayer = LivePlayer();
+        _listenedPlayer = Player.LocalInstance;
         if (_listenedPlayer != null)
         {
             _listenedPlayer.OnDead -= Player_OnDead;
@@ -372,7 +372,7 @@ public sealed class GameManager : SceneSingleton<GameManager>
         var ranking = RankingManager.Instance;
         ranking?.ForceRank(rank);
         ranking?.Disable();
-        LapManager_OnRaceFinished(LivePlayer()?.PlayerIndex ?? 0, 0f, 0f);
+        LapManager_OnRaceFinished(Player.LocalInstance?.PlayerIndex ?? 0, 0f, 0f);
     }
 
     private void SendGameEndAmplitudeEvent(LevelResult result, int rank)
@@ -413,9 +413,6 @@ public sealed class GameManager : SceneSingleton<GameManager>
         TrackPlaced?.Invoke(track);
         laps?.UseWayPointsOf(track);
     }
-
-    /// <summary>The player's car of this race; a car of an earlier race may still be registered.</summary>
-    private static Player? LivePlayer() => Player.LocalInstance is { } player && ((Component)player).IsAlive ? player : null;
 
     private void StopListeningToDeath()
     {

@@ -333,9 +333,7 @@ public sealed class LapManager : SceneSingleton<LapManager>
         OnRaceFinished?.Invoke(playerIndex, _raceTime, best);
     }
 
-    /// <summary>The player's car is car 0 of this race (a car of an earlier race may still be registered).</summary>
-    private static bool IsPlayersCar(int playerIndex) =>
-        Player.LocalInstance is { } local && ((Component)local).IsAlive && local.PlayerIndex == playerIndex;
+    private static bool IsPlayersCar(int playerIndex) => Player.LocalInstance is { } local && local.PlayerIndex == playerIndex;
 
     private static Vector3 Direction(Vector3 from, Vector3 to)
     {

@@ -55,7 +55,7 @@ public sealed class CoinParticleManager : SceneSingleton<CoinParticleManager>
     /// <summary>The canvas position of the destination; the scene is searched again only when the last one found is gone.</summary>
     public Vector2 GetParticlesDestination()
     {
-        if (_particlesDestination is { IsAlive: true } known && known.GameObject.ActiveInHierarchy)
+        if (_particlesDestination is { Exists: true } known && known.GameObject.ActiveInHierarchy)
         {
             return known.Position;
         }

@@ -103,7 +103,7 @@ public sealed class ObjectPool : SceneSingleton<ObjectPool>
 
     private Transform HolderFor(TemplatePool pool, GameObject instance)
     {
-        if (pool.Holder is { IsAlive: true } known && ReferenceEquals(known.Parent, Transform))
+        if (pool.Holder is { Exists: true } known && ReferenceEquals(known.Parent, Transform))
         {
             return known;
         }

@@ -32,7 +32,7 @@ internal sealed class TemplatePool
             _idleSet.Remove(instance);
 
             // A copy destroyed with its user's object is simply forgotten.
-            if (instance.IsAlive)
+            if (instance.Exists)
             {
                 instance.SetActive(true);
                 return instance;

@@ -32,7 +32,7 @@ public sealed class Speedometer : Behaviour
 
     protected override void Update()
     {
-        if (_player == null || _arrow == null || !((Component)_player).IsAlive)
+        if (_player == null || _arrow == null || !_player.Exists)
         {
             return;
         }

@@ -303,7 +303,7 @@ public sealed class UIManager : SceneSingleton<UIManager>
 
     protected override void Update()
     {
-        if (_canUpdateSpeed && _player != null && ((Component)_player).IsAlive)
+        if (_canUpdateSpeed && _player != null && _player.Exists)
         {
             _speed = _player.CurrentSpeed();
             _speedIndicator?.UpdateSpeed(_speed);

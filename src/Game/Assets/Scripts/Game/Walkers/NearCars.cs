@@ -24,7 +24,7 @@ public static class NearCars
         {
             if (car.PlayerIndex == playerIndex)
             {
-                return car.IsAlive && ((Wreckway.Engine.Component)car).IsAlive;
+                return car.IsAlive && car.Exists;
             }
         }
 

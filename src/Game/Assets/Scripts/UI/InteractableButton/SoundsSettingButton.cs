@@ -8,9 +8,6 @@ namespace UI.InteractableButton;
 /// <summary>The sound switch: saved at once; in the race it also starts or silences the player's engine.</summary>
 public sealed class SoundsSettingButton : SettingButton
 {
-    // The registered car may belong to an earlier race that is gone.
-    private static Player? LivePlayer() => Player.LocalInstance is { } player && ((Component)player).IsAlive ? player : null;
-
     protected override void Start()
     {
         _isOn = SettingsDataManager.Instance?.AreSoundsOn() ?? false;
@@ -30,13 +27,13 @@ public sealed class SoundsSettingButton : SettingButton
             if (inRace)
             {
                 SoundManager.Instance?.PlayGameCarEngineSounds();
-                LivePlayer()?.EnableSounds();
+                Player.LocalInstance?.EnableSounds();
             }
         }
         else if (inRace)
         {
             // One-shot effects already playing run out; the engine loop stops now.
-            LivePlayer()?.DisableSounds();
+            Player.LocalInstance?.DisableSounds();
         }
     }
 }

@@ -124,7 +124,7 @@ public sealed class EquipmentGrid : Behaviour
     {
         _inventoryEquipmentPieces.Clear();
         var container = _inventoryContainer!;
-        if (!container.IsAlive)
+        if (!container.Exists)
         {
             // The scene is going: no tile is built under a container being torn down.
             return;

@@ -437,7 +437,7 @@ public sealed class EquipmentMergeScreen : Popup
         var start = rect.Position;
         Tween.Value(0f, 1f, GoToHolderPositionAnimationDuration, t =>
             {
-                if (rect.IsAlive)
+                if (rect.Exists)
                 {
                     rect.Position = Vector2.Lerp(start, holder.Position, t);
                 }
@@ -446,7 +446,7 @@ public sealed class EquipmentMergeScreen : Popup
             .OnComplete(() =>
             {
                 // A flight whose tile went with a restart lands nowhere.
-                if (tile.IsAlive)
+                if (tile.Exists)
                 {
                     arrived();
                 }
@@ -605,7 +605,7 @@ public sealed class EquipmentMergeScreen : Popup
 
     private static void DestroyTile(ref EquipmentPieceButton? tile, Action<InteractableButton>? handler)
     {
-        if (tile != null && tile.IsAlive)
+        if (tile != null && tile.Exists)
         {
             if (handler != null)
             {

@@ -1,4 +1,5 @@
 using Game.Equipment;
+using Wreckway.Engine;
 using Wreckway.Engine.UI;
 
 namespace UI.MainMenu;

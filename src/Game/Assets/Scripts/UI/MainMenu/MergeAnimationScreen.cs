@@ -210,7 +210,7 @@ public sealed class MergeAnimationScreen : Popup
     {
         foreach (var tile in (ReadOnlySpan<EquipmentPieceButton?>)[_oldEquipmentPiece, _copy1EquipmentPiece, _copy2EquipmentPiece, _newEquipmentPiece])
         {
-            if (tile != null && tile.IsAlive)
+            if (tile != null && tile.Exists)
             {
                 Tween.Kill(tile.Transform);
                 GameObject.Destroy(tile.GameObject);

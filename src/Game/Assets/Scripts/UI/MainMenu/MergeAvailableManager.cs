@@ -43,7 +43,7 @@ public sealed class MergeAvailableManager : Behaviour
             return;
         }
 
-        if (_equipmentMergeScreen != null && _equipmentMergeScreen.IsAlive)
+        if (_equipmentMergeScreen != null && _equipmentMergeScreen.Exists)
         {
             _equipmentMergeScreen.OnBackButtonPressed -= _refreshHandler;
         }

@@ -15,7 +15,7 @@ public static class MergeTexts
 
     /// <summary>The six hexadecimal digits (RRGGBB, upper case) of a rarity's colour in this scene.</summary>
     public static string RarityHex(EquipmentPieceRarity rarity) =>
-        (RarityColor.Instance is { IsAlive: true } colours ? colours.GetColorByRarity(rarity) : RarityColor.DefaultColors[(int)rarity]).ToHex()[1..7];
+        (RarityColor.Instance is { Exists: true } colours ? colours.GetColorByRarity(rarity) : RarityColor.DefaultColors[(int)rarity]).ToHex()[1..7];
 
     /// <summary>A name in its rarity's colour.</summary>
     public static string Coloured(string name, EquipmentPieceRarity rarity) => "<color=#" + RarityHex(rarity) + ">" + name + "</color>";

@@ -168,7 +168,7 @@ public sealed class RewardUIParticleManager : PersistentSingleton<RewardUIPartic
 
     public void RemoveParticleFromPool(RewardUIParticle icon)
     {
-        if (!icon.IsAlive || !icon.GameObject.ActiveInHierarchy)
+        if (!icon.Exists || !icon.GameObject.ActiveInHierarchy)
         {
             return;
         }

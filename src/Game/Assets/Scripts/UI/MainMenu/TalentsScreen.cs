@@ -289,7 +289,7 @@ public sealed class TalentsScreen : Behaviour
         // ends here, so the tabs unlock and the button answers when the tab opens again.
         _isDoingRouletteAnimation = false;
         ReportUpgradedTalent();
-        if (IsAlive)
+        if (Exists)
         {
             OnTalentUpgradeEnded?.Invoke();
         }

@@ -1,3 +1,4 @@
+using Wreckway.Engine;
 using Wreckway.Engine.UI;
 
 namespace Application.UI.Art;

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Wreckway.Engine.UI;
+namespace Wreckway.Engine;
 
 /// <summary>An 8-bit RGBA colour, the engine's one colour type.</summary>
 public readonly record struct Color(byte R, byte G, byte B, byte A = 255)

@@ -1,8 +1,7 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
-using Wreckway.Engine.Audio.Backend;
 
-namespace Wreckway.Engine.Audio;
+namespace Wreckway.Engine.Audio.Backend;
 
 /// <summary>
 /// Sound through Raylib's audio device. One-shots play as aliases of a sound uploaded once per clip (so a
