@@ -32,8 +32,8 @@ public static class EngineSystems
     }
 
     /// <summary>
-    /// The window's set: call once the window is open. The sound device is tried and, when it does
-    /// not open, the game runs silent after one log line.
+    /// The window's set: call once the window is open. Text is drawn in TrueType faces, and the sound
+    /// device is tried and, when it does not open, the game runs silent after one log line.
     /// </summary>
     internal static void InstallWindowed(Runtime runtime)
     {
@@ -42,6 +42,7 @@ public static class EngineSystems
             return;
         }
 
+        FontLibrary.Loader ??= new RaylibFonts();
         Install(runtime, new RaylibInputSource(), OpenAudio(), new SceneRenderer(), new RaylibUiDrawContext(), new RaylibBannerPainter());
     }
 

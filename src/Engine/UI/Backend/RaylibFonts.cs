@@ -7,7 +7,7 @@ namespace Wreckway.Engine.UI.Backend;
 /// Loads TrueType faces through Raylib. The files are found once: fontconfig's answer for DejaVu
 /// Sans (bold and regular), then the usual font folders; with none, Raylib's built-in font.
 /// </summary>
-internal static class RaylibFonts
+internal sealed class RaylibFonts : IFontLoader
 {
     private static readonly string[] BoldCandidates =
     [
@@ -34,7 +34,7 @@ internal static class RaylibFonts
     // Asking fontconfig starts a process; FindFilesAhead lets that happen while the window opens.
     private static readonly Lazy<(string? Bold, string? Regular)> Files = new(FindFiles);
 
-    public static FontFace Load(bool bold, int pixelSize, int[] codepoints)
+    public FontFace Load(bool bold, int pixelSize, int[] codepoints)
     {
         var (boldPath, regularPath) = Files.Value;
         var path = bold ? boldPath ?? regularPath : regularPath ?? boldPath;
@@ -54,7 +54,7 @@ internal static class RaylibFonts
         return ToFace(fallback, fallback.BaseSize, owned: false);
     }
 
-    public static void Unload(FontFace face)
+    public void Unload(FontFace face)
     {
         if (face.Native is Font font)
         {

@@ -1,11 +1,10 @@
-using Wreckway.Engine.UI.Backend;
-
 namespace Wreckway.Engine.UI;
 
 /// <summary>
 /// The faces labels draw with. In a window, a TrueType font found on the system is loaded at the
 /// pixel size actually drawn (reference size × screen scale, in small steps), so text is crisp at
-/// any window size; faces carry every code point seen so far. Headless, the approximate face.
+/// any window size; faces carry every code point seen so far. Headless, the approximate face. The
+/// windowed host gives the loader (<see cref="Loader"/>).
 /// </summary>
 internal static class FontLibrary
 {
@@ -19,6 +18,9 @@ internal static class FontLibrary
     public static int Generation { get; private set; }
 
     public static int LoadedFaceCount => Faces.Count;
+
+    /// <summary>Loads faces for runtimes that draw; set by the windowed host, since the faces live in its GL context.</summary>
+    public static IFontLoader? Loader { get; set; }
 
     public static int[] Codepoints
     {
@@ -40,7 +42,7 @@ internal static class FontLibrary
 
     public static FontFace GetFace(bool bold, float referenceSize)
     {
-        if (!Runtime.Current.HasGraphics)
+        if (!Runtime.Current.HasGraphics || Loader is not { } loader)
         {
             return FontFace.ApproximateFace;
         }
@@ -57,7 +59,7 @@ internal static class FontLibrary
             Release();
         }
 
-        face = RaylibFonts.Load(bold, pixels, Codepoints);
+        face = loader.Load(bold, pixels, Codepoints);
         Faces[key] = face;
         return face;
     }
@@ -89,7 +91,7 @@ internal static class FontLibrary
     {
         foreach (var face in Faces.Values)
         {
-            RaylibFonts.Unload(face);
+            Loader?.Unload(face);
         }
 
         Faces.Clear();
