@@ -76,10 +76,9 @@ public static class HudRaceFrameBenchmark
             PreferencesStore.Current.SetInt(GameDataManager.FtueStep, 27);
             var steering = new Steering();
             SteeringInput.Current = steering;
-            RaceScene.Controls = CarControls.Keyboard;
             host.Runtime.Scenes.Register(RaceScene.BuildIndex, "Race", () =>
             {
-                RaceScene.Build();
+                RaceScene.Build(new RaceSceneOptions { Controls = CarControls.Keyboard });
                 var driver = new GameObject("Bench Driver").AddComponent<Driver>();
                 driver.Steering = steering;
                 driver.Combos = combos;

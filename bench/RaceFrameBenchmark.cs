@@ -90,8 +90,7 @@ public static class RaceFrameBenchmark
             FramePacing.TargetFrameRate = 0;
             PreferencesStore.Current.SetInt(GameDataManager.FtueStep, 27);
             SteeringInput.Current = new Autopilot();
-            RaceScene.Controls = CarControls.Keyboard;
-            host.Runtime.Scenes.Register(RaceScene.BuildIndex, "Race", RaceScene.Build);
+            host.Runtime.Scenes.Register(RaceScene.BuildIndex, "Race", () => RaceScene.Build(new RaceSceneOptions { Controls = CarControls.Keyboard }));
             host.Runtime.Scenes.LoadSceneNow(RaceScene.BuildIndex);
             NodeManager.Instance!.SetLevelsData([level]);
             // Enough stock for the crowd, so the pool never has to make copies while frames are timed.
@@ -114,7 +113,6 @@ public static class RaceFrameBenchmark
             host.Runtime.AddSystem(recorder);
             host.Run();
             SteeringInput.Reset();
-            RaceScene.Controls = CarControls.Touch;
         }
 
         return recorder;

@@ -41,7 +41,7 @@ public static class Program
         (_designerData ?? Task.Run(LoadDesignerData)).GetAwaiter().GetResult();
         TutorialTrackCheck.Validate(DataAssetLoader.Levels, TrackTemplates.TrackNamed);
         EquipmentDataManager.BackupFolder = host.DataFolder;
-        GameScenes.Register(host.Runtime);
+        var race = GameScenes.Register(host.Runtime);
         host.Runtime.Scenes.SceneLoaded += PrepareNextTrack;
         if (StartupProbe.IsOn)
         {
@@ -49,8 +49,8 @@ public static class Program
         }
 
         var options = GameOptions.Parse(host.Options.Extra);
-        RaceScene.Controls = options.Controls;
-        RaceScene.AutoDrive = options.AutoDrive;
+        race.Controls = options.Controls;
+        race.AutoDrive = options.AutoDrive;
         if (options.StartInRace)
         {
             // The host loads scene 0 first; the race follows at the end of that frame.

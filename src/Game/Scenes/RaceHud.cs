@@ -41,9 +41,6 @@ public static class RaceHud
     public static readonly Color TextColor = Color.White;
     public static readonly Color TitleGold = Color.FromHex("#FFC933");
 
-    /// <summary>The corner kept for the minimap (top right), 300×300.</summary>
-    public static RectTransform? MinimapAnchor { get; private set; }
-
     public static Canvas Build(UIManager ui)
     {
         GameArt.EnsureDrawn();
@@ -57,7 +54,8 @@ public static class RaceHud
         BuildProgress(ui, root);
         BuildOptionsButton(ui, root);
         BuildGold(ui, root);
-        MinimapAnchor = Place(root, MinimapAnchorName, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-28f, 28f), new Vector2(300f, 300f));
+        // The corner kept for the minimap (top right), 300×300.
+        UiBuild.Place(root, MinimapAnchorName, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-28f, 28f), new Vector2(300f, 300f));
         ui.ComboMeter = BuildCombo<ComboMeterZombieKills>(root, "Kill Combo", "KILLS", 400f, ZombieComboColors());
         ui.ComboMeterTakedown = BuildCombo<ComboMeterTakedown>(root, "Takedown Combo", "TAKEDOWN", 560f, TakedownComboColors());
         BuildSpeed(ui, root);
@@ -77,43 +75,10 @@ public static class RaceHud
         return canvas;
     }
 
-    /// <summary>A rectangle under <paramref name="parent"/>: anchor and pivot as fractions, position from the anchor.</summary>
-    public static RectTransform Place(RectTransform parent, string name, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size)
+    private static RectTransform Pill(RectTransform parent, string name, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size)
     {
-        var r = RectTransform.Create(name, parent);
-        r.AnchorMin = anchor;
-        r.AnchorMax = anchor;
-        r.Pivot = pivot;
-        r.SizeDelta = size;
-        r.AnchoredPosition = position;
-        return r;
-    }
-
-    public static Image AddImage(RectTransform rect, string sprite, Color color, ImageType type = ImageType.Simple)
-    {
-        var image = rect.GameObject.AddComponent<Image>();
-        image.Sprite = Sprite.Get(sprite);
-        image.Color = color;
-        image.Type = type;
-        image.RaycastTarget = false;
-        return image;
-    }
-
-    public static Label AddLabel(RectTransform rect, string text, float size, Alignment alignment, Color color, bool bold = true)
-    {
-        var label = rect.GameObject.AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Alignment = alignment;
-        label.Color = color;
-        label.Bold = bold;
-        return label;
-    }
-
-    public static RectTransform Pill(RectTransform parent, string name, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size)
-    {
-        var pill = Place(parent, name, anchor, pivot, position, size);
-        AddImage(pill, "ui-panel", PillColor, ImageType.Sliced);
+        var pill = UiBuild.Place(parent, name, anchor, pivot, position, size);
+        UiBuild.Image(pill, "ui-panel", PillColor, ImageType.Sliced, raycastTarget: false);
         return pill;
     }
 
@@ -121,10 +86,10 @@ public static class RaceHud
     {
         var pill = Pill(root, "Rank", Vector2.Zero, Vector2.Zero, new Vector2(24f, 216f), new Vector2(230f, 150f));
         var rank = pill.GameObject.AddComponent<RankUIManager>();
-        var number = Place(pill, "Position", Vector2.Zero, Vector2.Zero, new Vector2(10f, 8f), new Vector2(130f, 134f));
-        rank.PositionText = AddLabel(number, "1", 120f, Alignment.Right, TextColor);
-        var letters = Place(pill, "Letters", Vector2.Zero, Vector2.Zero, new Vector2(142f, 22f), new Vector2(80f, 60f));
-        rank.LettersPositioningText = AddLabel(letters, "st", 52f, Alignment.Left, TextColor);
+        var number = UiBuild.Place(pill, "Position", Vector2.Zero, Vector2.Zero, new Vector2(10f, 8f), new Vector2(130f, 134f));
+        rank.PositionText = UiBuild.Label(number, "1", 120f, TextColor, alignment: Alignment.Right);
+        var letters = UiBuild.Place(pill, "Letters", Vector2.Zero, Vector2.Zero, new Vector2(142f, 22f), new Vector2(80f, 60f));
+        rank.LettersPositioningText = UiBuild.Label(letters, "st", 52f, TextColor, alignment: Alignment.Left);
         rank.ColorForFirstPosition = TitleGold;
         rank.ColorForMiddlePosition = Color.White;
         rank.ColorForLastPosition = Color.FromHex("#FF5A50");
@@ -134,28 +99,28 @@ public static class RaceHud
     private static void BuildTimer(UIManager ui, RectTransform root)
     {
         var pill = Pill(root, "Timer", Vector2.Zero, Vector2.Zero, new Vector2(24f, 16f), new Vector2(380f, 76f));
-        var text = Place(pill, "Timer Text", Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(380f, 76f));
+        var text = UiBuild.Place(pill, "Timer Text", Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(380f, 76f));
         ui.Timer = pill.GameObject;
-        ui.TimerText = AddLabel(text, RaceTimeText.Format(0f), 52f, Alignment.Center, TextColor);
+        ui.TimerText = UiBuild.Label(text, RaceTimeText.Format(0f), 52f, TextColor);
     }
 
     private static void BuildProgress(UIManager ui, RectTransform root)
     {
         // The widget's own rectangle is the track the marker runs along; its pill reaches past it so
         // the percentage reads over a white kerb or a bright sky, and hides with it.
-        var holder = Place(root, "Race Progress", Vector2.Zero, Vector2.Zero, new Vector2(290f, 259f), new Vector2(330f, 64f));
+        var holder = UiBuild.Place(root, "Race Progress", Vector2.Zero, Vector2.Zero, new Vector2(290f, 259f), new Vector2(330f, 64f));
         var progress = holder.GameObject.AddComponent<RaceProgress>();
         progress.UpdateEvery = 0.2f;
         Pill(holder, "Pill", Vector2.Zero, Vector2.Zero, new Vector2(-20f, -12f), new Vector2(462f, 88f));
-        var back = Place(holder, "Back", Vector2.Zero, Vector2.Zero, new Vector2(0f, 14f), new Vector2(330f, 28f));
-        AddImage(back, "ui-bar-back", Color.White, ImageType.Sliced);
-        var marker = Place(holder, "Player Indicator", Vector2.Zero, new Vector2(0.5f, 0.5f), new Vector2(0f, 28f), new Vector2(44f, 44f));
-        AddImage(marker, "ui-circle", Color.FromHex("#3A86FF"));
-        var dot = Place(marker, "Dot", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(24f, 24f));
-        AddImage(dot, "ui-circle", Color.White);
+        var back = UiBuild.Place(holder, "Back", Vector2.Zero, Vector2.Zero, new Vector2(0f, 14f), new Vector2(330f, 28f));
+        UiBuild.Image(back, "ui-bar-back", Color.White, ImageType.Sliced, raycastTarget: false);
+        var marker = UiBuild.Place(holder, "Player Indicator", Vector2.Zero, new Vector2(0.5f, 0.5f), new Vector2(0f, 28f), new Vector2(44f, 44f));
+        UiBuild.Image(marker, "ui-circle", Color.FromHex("#3A86FF"), ImageType.Simple, raycastTarget: false);
+        var dot = UiBuild.Place(marker, "Dot", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(24f, 24f));
+        UiBuild.Image(dot, "ui-circle", Color.White, ImageType.Simple, raycastTarget: false);
         progress.PlayerIndicator = marker;
-        var value = Place(holder, "Value", new Vector2(1f, 0f), Vector2.Zero, new Vector2(14f, 2f), new Vector2(118f, 52f));
-        progress.ValueText = AddLabel(value, "0 %", 40f, Alignment.Left, TextColor);
+        var value = UiBuild.Place(holder, "Value", new Vector2(1f, 0f), Vector2.Zero, new Vector2(14f, 2f), new Vector2(118f, 52f));
+        progress.ValueText = UiBuild.Label(value, "0 %", 40f, TextColor, alignment: Alignment.Left);
         ui.RaceProgress = progress;
     }
 
@@ -196,13 +161,13 @@ public static class RaceHud
     private static ComboMeter BuildCombo<T>(RectTransform root, string name, string word, float y, ColorPercentage[] colors)
         where T : ComboMeter, new()
     {
-        var holder = Place(root, name, Vector2.Zero, Vector2.Zero, new Vector2(24f, y), new Vector2(260f, 140f));
+        var holder = UiBuild.Place(root, name, Vector2.Zero, Vector2.Zero, new Vector2(24f, y), new Vector2(260f, 140f));
         var meter = holder.GameObject.AddComponent<T>();
         var container = Pill(holder, "Combo", Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(260f, 140f));
-        var amount = Place(container, "Amount", Vector2.Zero, Vector2.Zero, new Vector2(0f, 4f), new Vector2(260f, 84f));
-        meter.ComboAmount = AddLabel(amount, "1x", 80f, Alignment.Center, TextColor);
-        var label = Place(container, "Word", Vector2.Zero, Vector2.Zero, new Vector2(0f, 88f), new Vector2(260f, 44f));
-        meter.ComboLabel = AddLabel(label, word, 36f, Alignment.Center, TextColor);
+        var amount = UiBuild.Place(container, "Amount", Vector2.Zero, Vector2.Zero, new Vector2(0f, 4f), new Vector2(260f, 84f));
+        meter.ComboAmount = UiBuild.Label(amount, "1x", 80f, TextColor);
+        var label = UiBuild.Place(container, "Word", Vector2.Zero, Vector2.Zero, new Vector2(0f, 88f), new Vector2(260f, 44f));
+        meter.ComboLabel = UiBuild.Label(label, word, 36f, TextColor);
         meter.ComboContainer = container.GameObject;
         meter.ComboColors = colors;
         container.GameObject.SetActive(false);
@@ -227,11 +192,11 @@ public static class RaceHud
     private static void BuildSpeed(UIManager ui, RectTransform root)
     {
         // Above the largest wheel's top edge, with its speed text under it.
-        var dial = Place(root, "Speedometer", new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-24f, -(WheelClearance + SpeedTextHeight)), new Vector2(230f, 230f));
-        AddImage(dial, HudArt.Dial, Color.White);
+        var dial = UiBuild.Place(root, "Speedometer", new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-24f, -(WheelClearance + SpeedTextHeight)), new Vector2(230f, 230f));
+        UiBuild.Image(dial, HudArt.Dial, Color.White, ImageType.Simple, raycastTarget: false);
         var speedometer = dial.GameObject.AddComponent<Speedometer>();
-        var needle = Place(dial, "Needle", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.875f), Vector2.Zero, new Vector2(26f, 104f));
-        AddImage(needle, HudArt.Needle, Color.White);
+        var needle = UiBuild.Place(dial, "Needle", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.875f), Vector2.Zero, new Vector2(26f, 104f));
+        UiBuild.Image(needle, HudArt.Needle, Color.White, ImageType.Simple, raycastTarget: false);
 
         // The needle's sprite points up: -120 degrees is the lower left of the dial, +120 the lower right.
         speedometer.Arrow = needle;
@@ -240,9 +205,9 @@ public static class RaceHud
         needle.Rotation = -120f;
         ui.Speedometer = speedometer;
 
-        var text = Place(dial, "Speed", new Vector2(0.5f, 1f), new Vector2(0.5f, 0f), new Vector2(0f, -8f), new Vector2(240f, 48f));
+        var text = UiBuild.Place(dial, "Speed", new Vector2(0.5f, 1f), new Vector2(0.5f, 0f), new Vector2(0f, -8f), new Vector2(240f, 48f));
         var indicator = text.GameObject.AddComponent<SpeedIndicator>();
-        indicator.SpeedIndicatorText = AddLabel(text, "SPEED: 0.0", 32f, Alignment.Center, TextColor);
+        indicator.SpeedIndicatorText = UiBuild.Label(text, "SPEED: 0.0", 32f, TextColor);
         ui.SpeedIndicator = indicator;
     }
 
@@ -250,12 +215,11 @@ public static class RaceHud
     {
         // Its side comes from the picture's width (up to the canvas's), so it is placed by its own
         // size: the part above its pivot shows over the bottom edge, whatever that size.
-        var rect = Place(root, "Steering Wheel", new Vector2(0.5f, 1f), new Vector2(0.5f, WheelShownPart), Vector2.Zero, new Vector2(540f, 540f));
+        var rect = UiBuild.Place(root, "Steering Wheel", new Vector2(0.5f, 1f), new Vector2(0.5f, WheelShownPart), Vector2.Zero, new Vector2(540f, 540f));
         var group = rect.GameObject.AddComponent<CanvasGroup>();
         group.Alpha = 0f;
         group.BlocksRaycasts = false;
-        var image = AddImage(rect, HudArt.Wheel, Color.White.WithAlpha(0.8f));
-        image.RaycastTarget = false;
+        UiBuild.Image(rect, HudArt.Wheel, Color.White.WithAlpha(0.8f), ImageType.Simple, raycastTarget: false);
         var animator = rect.GameObject.AddComponent<Animator>();
         animator.Controller = HudAnimations.SteeringWheel();
         var wheel = rect.GameObject.AddComponent<SteeringWheelVisuals>();
@@ -269,9 +233,9 @@ public static class RaceHud
     {
         // On the road behind the player's car, clear of the bars over it, of the speed dial to its right
         // and, at its largest pulse, of the largest wheel under it.
-        var rect = Place(root, "Countdown", new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), new Vector2(0f, -(WheelClearance + 140f)), new Vector2(440f, 200f));
+        var rect = UiBuild.Place(root, "Countdown", new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), new Vector2(0f, -(WheelClearance + 140f)), new Vector2(440f, 200f));
         var countdown = rect.GameObject.AddComponent<Countdown>();
-        countdown.Text = AddLabel(rect, string.Empty, 240f, Alignment.Center, Color.White);
+        countdown.Text = UiBuild.Label(rect, string.Empty, 240f, Color.White);
         var scaler = rect.GameObject.AddComponent<UIScaler>();
         scaler.MinScale = 0.7f;
         scaler.MaxScale = 1.25f;
@@ -285,23 +249,23 @@ public static class RaceHud
     {
         // Kept hidden by the HUD: the old time panel and the score panel have no place in a race now.
         ui.EndGamePanel = BuildEndGamePanel(root).GameObject;
-        var score = Place(root, "Score Panel", Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(10f, 10f));
+        var score = UiBuild.Place(root, "Score Panel", Vector2.Zero, Vector2.Zero, Vector2.Zero, new Vector2(10f, 10f));
         score.GameObject.SetActive(false);
         ui.ScorePanel = score.GameObject;
     }
 
     private static EndGamePanel BuildEndGamePanel(RectTransform root)
     {
-        var rect = Place(root, "End Game Panel", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800f, 700f));
-        AddImage(rect, "ui-panel", PillColor, ImageType.Sliced);
+        var rect = UiBuild.Place(root, "End Game Panel", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800f, 700f));
+        UiBuild.Image(rect, "ui-panel", PillColor, ImageType.Sliced, raycastTarget: false);
         var panel = rect.GameObject.AddComponent<EndGamePanel>();
-        panel.NewScoreText = AddLabel(Place(rect, "New Score", new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(0f, 120f), new Vector2(760f, 100f)), string.Empty, 64f, Alignment.Center, Color.White);
-        panel.OldHighScoreText = AddLabel(Place(rect, "Old High Score", new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(0f, 230f), new Vector2(760f, 90f)), string.Empty, 52f, Alignment.Center, Color.White, bold: false);
-        var record = Place(rect, "New Record", new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(0f, 360f), new Vector2(760f, 100f));
-        AddLabel(record, "NEW RECORD!", 72f, Alignment.Center, Color.FromHex("#FFD23F"));
+        panel.NewScoreText = UiBuild.Label(UiBuild.Place(rect, "New Score", new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(0f, 120f), new Vector2(760f, 100f)), string.Empty, 64f, Color.White);
+        panel.OldHighScoreText = UiBuild.Label(UiBuild.Place(rect, "Old High Score", new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(0f, 230f), new Vector2(760f, 90f)), string.Empty, 52f, Color.White, bold: false);
+        var record = UiBuild.Place(rect, "New Record", new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(0f, 360f), new Vector2(760f, 100f));
+        UiBuild.Label(record, "NEW RECORD!", 72f, Color.FromHex("#FFD23F"));
         panel.NewRecord = record.GameObject;
-        var keepTrying = Place(rect, "Keep Trying", new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(0f, 360f), new Vector2(760f, 100f));
-        AddLabel(keepTrying, "KEEP TRYING", 72f, Alignment.Center, Color.FromHex("#FF8C42"));
+        var keepTrying = UiBuild.Place(rect, "Keep Trying", new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f), new Vector2(0f, 360f), new Vector2(760f, 100f));
+        UiBuild.Label(keepTrying, "KEEP TRYING", 72f, Color.FromHex("#FF8C42"));
         panel.KeepTrying = keepTrying.GameObject;
         panel.OkButton = ButtonTemplate.Build(rect, "Ok Button", new Vector2(400f, 560f), new Vector2(400f, 140f), "ui-button", Color.White, "OK");
         rect.GameObject.SetActive(false);

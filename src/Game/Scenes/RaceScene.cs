@@ -23,19 +23,8 @@ public static class RaceScene
     public const string ManagersName = "Race";
     public const string TrackRootName = "Track Root";
 
-    /// <summary>How the player's car is steered (from <c>--controls</c>).</summary>
-    public static CarControls Controls { get; set; } = CarControls.Touch;
-
-    /// <summary>Who drives the player's car when a tool runs the race (from <c>--autodrive</c>); off for players.</summary>
-    public static Tooling.AutoDriveMode AutoDrive { get; set; } = Tooling.AutoDriveMode.Off;
-
-    /// <summary>Resolves a level's track name to its template; null when the name is unknown.</summary>
-    public static Func<string, Template?> TrackResolver { get; set; } = ShippedTrack;
-
-    /// <summary>Laps the race asks for; levels are authored as single-lap races on closed tracks.</summary>
-    public static int Laps { get; set; } = 1;
-
-    public static void Build()
+    /// <summary>Builds the race with <paramref name="options"/>; the track is resolved through them when the race starts.</summary>
+    public static void Build(RaceSceneOptions options)
     {
         EnsureDataManagers();
         var tuning = DataAssetLoader.Cars;
@@ -49,7 +38,7 @@ public static class RaceScene
         race.AddComponent<TalentManager>();
         // The lap manager has an object of its own: the root the race manager places the track under.
         var laps = new GameObject(TrackRootName).AddComponent<LapManager>();
-        laps.Laps = Laps;
+        laps.Laps = options.Laps;
         race.AddComponent<RankingManager>().UpdateInterval = tuning.Race.RankingUpdateInterval;
         var rewards = race.AddComponent<RewardManager>();
         rewards.MaxGoldMultiplier = tuning.Race.MaxGoldMultiplier;
@@ -57,20 +46,20 @@ public static class RaceScene
         rewards.TakedownGoldReward = tuning.Race.TakedownGoldReward;
         RaceHud.Build(race.AddComponent<UIManager>());
         var roster = race.AddComponent<PlayerManagerSinglePlayer>();
-        roster.PlayerPrefab = CarTemplates.PlayerCar(tuning, Controls);
+        roster.PlayerPrefab = CarTemplates.PlayerCar(tuning, options.Controls);
         roster.NpcPlayerPrefab = CarTemplates.NpcCar(tuning);
         roster.NpcRubberBandingByRankProfile = profiles.ByRank;
         roster.NpcRubberBandingByDistanceProfile = profiles.ByDistance;
         Wreckway.Templates.Tutorial.FtueCanvasTemplate.BuildRace(new GameObject("FtueManager").AddComponent<FtueManager>());
         var game = race.AddComponent<GameManager>();
         game.PlayerManagerSinglePlayer = roster;
-        game.TrackResolver = static level => ResolveTrack(level);
+        game.TrackResolver = level => ResolveTrack(options.TrackResolver, level);
         game.TrackPlaced = RaceTrackComponents.Attach;
-        Wreckway.Templates.Walkers.RaceHazardsScene.Build(race);
+        RaceHazardsScene.Build(race);
         RaceCameraRig.Build();
-        if (AutoDrive != Tooling.AutoDriveMode.Off)
+        if (options.AutoDrive != Tooling.AutoDriveMode.Off)
         {
-            Tooling.AutoDriver.AddTo(race, AutoDrive, Rng.Range(0, int.MaxValue));
+            Tooling.AutoDriver.AddTo(race, options.AutoDrive, Rng.Range(0, int.MaxValue));
         }
     }
 
@@ -88,9 +77,9 @@ public static class RaceScene
     }
 
     /// <summary>The level's track; a name no track has is reported and the race has no track.</summary>
-    public static Template? ResolveTrack(LevelData level)
+    public static Template? ResolveTrack(Func<string, Template?> resolver, LevelData level)
     {
-        var template = TrackResolver(level.Track);
+        var template = resolver(level.Track);
         if (template == null)
         {
             Log.Error($"Level '{level.NodeTitle}' names the track '{level.Track}', which does not exist.");

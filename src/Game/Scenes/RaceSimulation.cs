@@ -17,14 +17,15 @@ internal static class RaceSimulation
     public const double FrameSeconds = 1.0 / 60.0;
 
 
-    /// <summary>One simulated race on <paramref name="level"/>'s track; the runtime is the host's.</summary>
-    public static RaceSimulationResult Run(LevelData level, double maxSimulatedSeconds = 300, int seed = 1)
+    /// <summary>One simulated race on <paramref name="level"/>'s track, built with <paramref name="race"/> (the defaults when null); the runtime is the host's.</summary>
+    public static RaceSimulationResult Run(LevelData level, double maxSimulatedSeconds = 300, int seed = 1, RaceSceneOptions? race = null)
     {
+        var raceOptions = race ?? new RaceSceneOptions();
         var options = new HostOptions { InMemoryStore = true, Seed = seed, HeadlessFrameSeconds = FrameSeconds };
         using var host = GameHost.CreateHeadless(options);
         Rng.Seed(seed);
         PreferencesStore.Current.SetInt(GameDataManager.FtueStep, 27);
-        host.Runtime.Scenes.Register(RaceScene.BuildIndex, "Race", BuildNpcOnly);
+        host.Runtime.Scenes.Register(RaceScene.BuildIndex, "Race", () => BuildNpcOnly(raceOptions));
         var clock = Stopwatch.StartNew();
         host.Runtime.Scenes.LoadSceneNow(RaceScene.BuildIndex);
         NodeManager.Instance!.SetLevelsData([level]);
@@ -69,9 +70,9 @@ internal static class RaceSimulation
         return new RaceSimulationResult(level.Track, cars, [.. order], positions, frames * FrameSeconds, clock.Elapsed.TotalSeconds, allocatedPerFrame);
     }
 
-    private static void BuildNpcOnly()
+    private static void BuildNpcOnly(RaceSceneOptions options)
     {
-        RaceScene.Build();
+        RaceScene.Build(options);
         var race = GameObject.Find(RaceScene.ManagersName)!;
         var singlePlayer = race.GetComponent<PlayerManagerSinglePlayer>()!;
         var roster = race.AddComponent<NpcOnlyRoster>();

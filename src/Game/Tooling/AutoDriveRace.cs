@@ -25,15 +25,11 @@ internal static class AutoDriveRace
 
     public static AutoDriveRaceResult Run(int node, AutoDriveMode mode, int seed, CarControls controls = CarControls.Touch, double maxRaceSeconds = 240)
     {
-        var previousMode = RaceScene.AutoDrive;
-        var previousControls = RaceScene.Controls;
-        RaceScene.AutoDrive = mode;
-        RaceScene.Controls = controls;
         try
         {
             var options = new HostOptions { InMemoryStore = true, Seed = seed, HeadlessFrameSeconds = FrameSeconds };
             using var host = GameHost.CreateHeadless(options);
-            GameScenes.Register(host.Runtime);
+            GameScenes.Register(host.Runtime, new RaceSceneOptions { AutoDrive = mode, Controls = controls });
             var scenes = host.Runtime.Scenes;
 
             // A new player is sent from the splash screen straight into the first race, which ends in the menu.
@@ -59,8 +55,6 @@ internal static class AutoDriveRace
         }
         finally
         {
-            RaceScene.AutoDrive = previousMode;
-            RaceScene.Controls = previousControls;
             PreferencesStore.Current = new InMemoryPreferencesStore();
         }
     }

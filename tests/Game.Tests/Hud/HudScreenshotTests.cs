@@ -33,7 +33,6 @@ public sealed class HudScreenshotTests : IDisposable
     public void Dispose()
     {
         SteeringInput.Reset();
-        RaceScene.Controls = CarControls.Touch;
         PreferencesStore.Current = new InMemoryPreferencesStore();
         _shots.Dispose();
     }
@@ -57,10 +56,9 @@ public sealed class HudScreenshotTests : IDisposable
             PreferencesStore.Current.SetInt(GameDataManager.FtueStep, 27);
             var steering = new ScriptedSteering();
             SteeringInput.Current = steering;
-            RaceScene.Controls = CarControls.Keyboard;
             host.Runtime.Scenes.Register(RaceScene.BuildIndex, "Race", () =>
             {
-                RaceScene.Build();
+                RaceScene.Build(new RaceSceneOptions { Controls = CarControls.Keyboard });
                 var director = new GameObject("Test Director").AddComponent<Director>();
                 director.Steering = steering;
                 director.Moment = moment;

@@ -17,70 +17,62 @@ public sealed class MapWidgetTests
     [Fact]
     public void Arrows_and_lap_texts_follow_the_players_car_and_ignore_the_others_and_the_final_lap()
     {
-        var laps = RaceScene.Laps;
-        RaceScene.Laps = 2;
-        try
+        using var world = new RaceWorld(shippedTrack: "Harbor Run");
+        world.Options.Laps = 2;
+        world.StartAndGo();
+        var arrows = GameObject.FindObjectOfType<DirectionArrow>()!;
+        var lapTexts = GameObject.FindObjectOfType<LapUIManager>()!;
+        Assert.Equal("0", lapTexts.CurrentLapText!.Text);
+        Assert.Equal("2", lapTexts.TotalLapsText!.Text);
+
+        // Listening after the widgets, each check sees the widgets' answer to the same event.
+        var expectedLeft = false;
+        var expectedRight = false;
+        var expectedLap = "0";
+        var npcEvents = 0;
+        var playerFlags = new HashSet<(bool, bool)>();
+        var mismatches = new List<string>();
+        world.Laps.OnWayPointReached += (car, wayPoint, left, right) =>
         {
-            using var world = new RaceWorld(shippedTrack: "Harbor Run");
-            world.StartAndGo();
-            var arrows = GameObject.FindObjectOfType<DirectionArrow>()!;
-            var lapTexts = GameObject.FindObjectOfType<LapUIManager>()!;
-            Assert.Equal("0", lapTexts.CurrentLapText!.Text);
-            Assert.Equal("2", lapTexts.TotalLapsText!.Text);
-
-            // Listening after the widgets, each check sees the widgets' answer to the same event.
-            var expectedLeft = false;
-            var expectedRight = false;
-            var expectedLap = "0";
-            var npcEvents = 0;
-            var playerFlags = new HashSet<(bool, bool)>();
-            var mismatches = new List<string>();
-            world.Laps.OnWayPointReached += (car, wayPoint, left, right) =>
+            if (car == world.Player.PlayerIndex)
             {
-                if (car == world.Player.PlayerIndex)
-                {
-                    expectedLeft = left;
-                    expectedRight = !left && right;
-                    playerFlags.Add((left, right));
-                }
-                else
-                {
-                    npcEvents++;
-                }
-
-                if (arrows.LeftArrow!.ActiveSelf != expectedLeft || arrows.RightArrow!.ActiveSelf != expectedRight)
-                {
-                    mismatches.Add($"car {car} at waypoint {wayPoint}: arrows {arrows.LeftArrow.ActiveSelf}/{arrows.RightArrow!.ActiveSelf}");
-                }
-            };
-            world.Laps.OnLapFinished += (car, lapCount) =>
+                expectedLeft = left;
+                expectedRight = !left && right;
+                playerFlags.Add((left, right));
+            }
+            else
             {
-                if (car == world.Player.PlayerIndex && lapCount != 2)
-                {
-                    expectedLap = (lapCount + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
-                }
+                npcEvents++;
+            }
 
-                if (lapTexts.CurrentLapText.Text != expectedLap)
-                {
-                    mismatches.Add($"car {car} lap {lapCount}: lap text {lapTexts.CurrentLapText.Text}");
-                }
-            };
-            var finished = false;
-            world.Laps.OnRaceFinished += (car, _, _) => finished |= car == world.Player.PlayerIndex;
-
-            Assert.True(Autopilot.DriveUntil(world, () => finished, 240));
-            Assert.Empty(mismatches);
-            Assert.True(npcEvents > 0);
-            Assert.Contains(playerFlags, f => !f.Item1 && !f.Item2);
-            Assert.Contains(playerFlags, f => f.Item1);
-            Assert.Contains(playerFlags, f => !f.Item1 && f.Item2);
-            // The final lap's event leaves the text on the last lap driven.
-            Assert.Equal("2", lapTexts.CurrentLapText.Text);
-        }
-        finally
+            if (arrows.LeftArrow!.ActiveSelf != expectedLeft || arrows.RightArrow!.ActiveSelf != expectedRight)
+            {
+                mismatches.Add($"car {car} at waypoint {wayPoint}: arrows {arrows.LeftArrow.ActiveSelf}/{arrows.RightArrow!.ActiveSelf}");
+            }
+        };
+        world.Laps.OnLapFinished += (car, lapCount) =>
         {
-            RaceScene.Laps = laps;
-        }
+            if (car == world.Player.PlayerIndex && lapCount != 2)
+            {
+                expectedLap = (lapCount + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            }
+
+            if (lapTexts.CurrentLapText.Text != expectedLap)
+            {
+                mismatches.Add($"car {car} lap {lapCount}: lap text {lapTexts.CurrentLapText.Text}");
+            }
+        };
+        var finished = false;
+        world.Laps.OnRaceFinished += (car, _, _) => finished |= car == world.Player.PlayerIndex;
+
+        Assert.True(Autopilot.DriveUntil(world, () => finished, 240));
+        Assert.Empty(mismatches);
+        Assert.True(npcEvents > 0);
+        Assert.Contains(playerFlags, f => !f.Item1 && !f.Item2);
+        Assert.Contains(playerFlags, f => f.Item1);
+        Assert.Contains(playerFlags, f => !f.Item1 && f.Item2);
+        // The final lap's event leaves the text on the last lap driven.
+        Assert.Equal("2", lapTexts.CurrentLapText.Text);
     }
 
     /// <summary>Shipped levels: Harbor Run at each of its four turns, and the other tracks turned and not.</summary>

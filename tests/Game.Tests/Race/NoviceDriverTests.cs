@@ -36,31 +36,23 @@ public sealed class NoviceDriverTests
     [Fact]
     public void The_autodriver_steers_a_touch_car_by_dragging_on_the_screen()
     {
-        var previous = Scenes.RaceScene.AutoDrive;
-        Scenes.RaceScene.AutoDrive = AutoDriveMode.Expert;
-        try
+        using var world = new RaceWorld(controls: CarControls.Touch);
+        world.Options.AutoDrive = AutoDriveMode.Expert;
+        world.StartAndGo();
+        var touch = Assert.IsType<TouchPlayerMovement>(world.Player.Movement);
+        var input = Assert.IsType<AutoDriverInput>(SteeringInput.Current);
+        var left = false;
+        var right = false;
+        for (var frame = 0; frame < 20 * 60 && !(left && right); frame++)
         {
-            using var world = new RaceWorld(controls: CarControls.Touch);
-            world.StartAndGo();
-            var touch = Assert.IsType<TouchPlayerMovement>(world.Player.Movement);
-            var input = Assert.IsType<AutoDriverInput>(SteeringInput.Current);
-            var left = false;
-            var right = false;
-            for (var frame = 0; frame < 20 * 60 && !(left && right); frame++)
-            {
-                world.Step();
-                left |= touch.LastInput < -0.1f;
-                right |= touch.LastInput > 0.1f;
-            }
+            world.Step();
+            left |= touch.LastInput < -0.1f;
+            right |= touch.LastInput > 0.1f;
+        }
 
-            Assert.True(input.IsFingerDown);
-            Assert.True(left && right, "the drag never turned the car both ways");
-            Assert.True(world.Laps.GetPlayerLastWayPointIndex(0) > 2, "the car did not get along the track");
-        }
-        finally
-        {
-            Scenes.RaceScene.AutoDrive = previous;
-        }
+        Assert.True(input.IsFingerDown);
+        Assert.True(left && right, "the drag never turned the car both ways");
+        Assert.True(world.Laps.GetPlayerLastWayPointIndex(0) > 2, "the car did not get along the track");
     }
 
     [Fact]

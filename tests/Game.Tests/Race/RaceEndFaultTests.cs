@@ -81,27 +81,20 @@ public sealed class RaceEndFaultTests
     public void Backing_over_the_line_after_a_counted_lap_takes_it_back_and_skipping_half_the_lap_gains_nothing()
     {
         using var world = new RaceWorld();
-        Wreckway.Scenes.RaceScene.Laps = 3;
-        try
-        {
-            world.StartAndGo();
-            var count = world.Laps.WayPointCount;
-            Enter(world, 0, count);
-            Assert.Equal(1, world.Laps.GetPlayerLaps(0));
-            Enter(world, count - 1, count);
-            Assert.Equal(0, world.Laps.GetPlayerLaps(0));
-            Enter(world, count - 1, count);
-            Assert.Equal(1, world.Laps.GetPlayerLaps(0));
+        world.Options.Laps = 3;
+        world.StartAndGo();
+        var count = world.Laps.WayPointCount;
+        Enter(world, 0, count);
+        Assert.Equal(1, world.Laps.GetPlayerLaps(0));
+        Enter(world, count - 1, count);
+        Assert.Equal(0, world.Laps.GetPlayerLaps(0));
+        Enter(world, count - 1, count);
+        Assert.Equal(1, world.Laps.GetPlayerLaps(0));
 
-            // A cut straight from waypoint 2 to the line.
-            Enter(world, 0, 3);
-            Enter(world, count - 1, count);
-            Assert.Equal(1, world.Laps.GetPlayerLaps(0));
-        }
-        finally
-        {
-            Wreckway.Scenes.RaceScene.Laps = 1;
-        }
+        // A cut straight from waypoint 2 to the line.
+        Enter(world, 0, 3);
+        Enter(world, count - 1, count);
+        Assert.Equal(1, world.Laps.GetPlayerLaps(0));
     }
 
     [Fact]

@@ -22,7 +22,6 @@ public sealed class RaceScreenshotTests : IDisposable
     public void Dispose()
     {
         SteeringInput.Reset();
-        RaceScene.Controls = CarControls.Touch;
         PreferencesStore.Current = new InMemoryPreferencesStore();
         _shots.Dispose();
     }
@@ -45,10 +44,9 @@ public sealed class RaceScreenshotTests : IDisposable
             PreferencesStore.Current.SetInt(GameDataManager.FtueStep, 27);
             var steering = new ScriptedSteering();
             SteeringInput.Current = steering;
-            RaceScene.Controls = CarControls.Keyboard;
             host.Runtime.Scenes.Register(RaceScene.BuildIndex, "Race", () =>
             {
-                RaceScene.Build();
+                RaceScene.Build(new RaceSceneOptions { Controls = CarControls.Keyboard });
                 var driver = new GameObject("Test Driver").AddComponent<TestDriver>();
                 driver.Steering = steering;
                 driver.JumpToTheLine = moment == "finish";

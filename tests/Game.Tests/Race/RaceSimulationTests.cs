@@ -9,10 +9,10 @@ public sealed class RaceSimulationTests
     [Fact]
     public void A_field_of_computer_driven_cars_runs_the_whole_race_and_every_car_is_ranked()
     {
-        RaceScene.TrackResolver = name => name == RaceWorld.TrackName ? TestTrack.Template(6) : null;
+        var race = new RaceSceneOptions { TrackResolver = name => name == RaceWorld.TrackName ? TestTrack.Template(6) : null };
         try
         {
-            var result = RaceSimulation.Run(RaceWorld.Level("Sim", maxRank: 1), maxSimulatedSeconds: 120);
+            var result = RaceSimulation.Run(RaceWorld.Level("Sim", maxRank: 1), maxSimulatedSeconds: 120, race: race);
             Assert.True(result.EveryCarFinished, $"finished: {string.Join(",", result.FinishOrder)} of {result.Cars}");
             Assert.Equal(6, result.Cars);
             Assert.Equal(Enumerable.Range(0, 6), result.FinishOrder.Order());
@@ -20,7 +20,6 @@ public sealed class RaceSimulationTests
         }
         finally
         {
-            RaceScene.TrackResolver = RaceScene.ShippedTrack;
             PreferencesStore.Current = new InMemoryPreferencesStore();
         }
     }

@@ -44,18 +44,24 @@ internal sealed class RaceWorld : IDisposable
         Store.SetInt(GameDataManager.FtueStep, ftueStep);
         Steering = new ScriptedSteering();
         SteeringInput.Current = Steering;
-        RaceScene.Controls = controls;
-        RaceScene.TrackResolver = shippedTrack != null ? RaceScene.ShippedTrack : name => name == TrackName ? TestTrack.Template(places) : null;
+        Options = new RaceSceneOptions
+        {
+            Controls = controls,
+            TrackResolver = shippedTrack != null ? RaceScene.ShippedTrack : name => name == TrackName ? TestTrack.Template(places) : null,
+        };
         Levels = [Level("Test Node 0", 1), Level("Test Node 1", 1), Level("Test Node 2", 0)];
         if (shippedTrack != null)
         {
             Levels = [.. Levels.Select(l => l with { Track = shippedTrack })];
         }
-        Runtime.Scenes.Register(RaceScene.BuildIndex, "Race", RaceScene.Build);
+        Runtime.Scenes.Register(RaceScene.BuildIndex, "Race", () => RaceScene.Build(Options));
         Runtime.Scenes.Register((int)SceneEnum.MainMenu, "Menu", static () => new GameObject("Menu"));
     }
 
     public Runtime Runtime { get; }
+
+    /// <summary>What the race scene is built with (the test oval, keyboard steering by default); set before <see cref="Start"/>.</summary>
+    public RaceSceneOptions Options { get; }
 
     public InMemoryPreferencesStore Store { get; }
 
@@ -145,8 +151,6 @@ internal sealed class RaceWorld : IDisposable
         Runtime.Dispose();
         Wreckway.Engine.Log.RemoveSink(Log);
         SteeringInput.Reset();
-        RaceScene.Controls = CarControls.Touch;
-        RaceScene.TrackResolver = RaceScene.ShippedTrack;
         PreferencesStore.Current = new InMemoryPreferencesStore();
         CrashReporter.ResetInstance();
         AnalyticsClient.ResetInstance();

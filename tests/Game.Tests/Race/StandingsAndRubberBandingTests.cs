@@ -115,10 +115,10 @@ public sealed class StandingsAndRubberBandingTests
         // No human car: the best human rank is the roster's stand-in, which no tier covers.
         var log = new CaptureLogSink();
         Log.AddSink(log);
-        Wreckway.Scenes.RaceScene.TrackResolver = name => name == RaceWorld.TrackName ? TestTrack.Template(4) : null;
+        var race = new Wreckway.Scenes.RaceSceneOptions { TrackResolver = name => name == RaceWorld.TrackName ? TestTrack.Template(4) : null };
         try
         {
-            var result = Wreckway.Scenes.RaceSimulation.Run(RaceWorld.Level("Sim", maxRank: 1), maxSimulatedSeconds: 30);
+            var result = Wreckway.Scenes.RaceSimulation.Run(RaceWorld.Level("Sim", maxRank: 1), maxSimulatedSeconds: 30, race: race);
             Assert.True(result.SimulatedSeconds >= 30 || result.EveryCarFinished);
             Assert.DoesNotContain(log.Entries, e => e.Level == LogLevel.Error);
             Assert.False(log.Contains("No Tier for rank"));
@@ -126,7 +126,6 @@ public sealed class StandingsAndRubberBandingTests
         finally
         {
             Log.RemoveSink(log);
-            Wreckway.Scenes.RaceScene.TrackResolver = Wreckway.Scenes.RaceScene.ShippedTrack;
             Wreckway.Engine.Storage.PreferencesStore.Current = new Wreckway.Engine.Storage.InMemoryPreferencesStore();
         }
     }

@@ -29,7 +29,7 @@ internal static class WindowedRace
             SteeringInput.Current = new ScriptedSteering();
             host.Runtime.Scenes.Register(RaceScene.BuildIndex, "Race", () =>
             {
-                RaceScene.Build();
+                RaceScene.Build(new RaceSceneOptions());
                 director = new GameObject("Test Director").AddComponent<T>();
             });
             host.Runtime.Scenes.LoadSceneNow(RaceScene.BuildIndex);

@@ -28,7 +28,6 @@ public sealed class ChaseViewScreenshotTests : IDisposable
     public void Dispose()
     {
         SteeringInput.Reset();
-        RaceScene.Controls = CarControls.Touch;
         PreferencesStore.Current = new InMemoryPreferencesStore();
         _shots.Dispose();
     }
@@ -65,10 +64,9 @@ public sealed class ChaseViewScreenshotTests : IDisposable
         using (var host = GameHost.CreateWindowed(new HostOptions { InMemoryStore = true, ScreenshotPath = path, ScreenshotFrame = frame, Seed = 5, Width = width, Height = height }))
         {
             PreferencesStore.Current.SetInt(GameDataManager.FtueStep, 27);
-            RaceScene.Controls = CarControls.Keyboard;
             host.Runtime.Scenes.Register(RaceScene.BuildIndex, "Race", () =>
             {
-                RaceScene.Build();
+                RaceScene.Build(new RaceSceneOptions { Controls = CarControls.Keyboard });
                 var driver = new GameObject("Test Driver").AddComponent<HoldingDriver>();
                 driver.Shot = shot;
                 var line = TrackCatalog.LoadDefault().Get(level.Track).Layout.CentreLine;

@@ -49,11 +49,14 @@ internal static class HazardShowcase
     {
         PreferencesStore.Current.SetInt(GameDataManager.FtueStep, 27);
         SteeringInput.Current = new ScriptedSteering();
-        Wreckway.Scenes.RaceScene.Controls = Wreckway.Templates.Cars.CarControls.Keyboard;
-        Wreckway.Scenes.RaceScene.TrackResolver = shippedTracks
-            ? Wreckway.Scenes.RaceScene.ShippedTrack
-            : name => name == RaceWorld.TrackName ? TestTrack.Template(places) : null;
-        runtime.Scenes.Register(Wreckway.Scenes.RaceScene.BuildIndex, "Race", Wreckway.Scenes.RaceScene.Build);
+        var options = new Wreckway.Scenes.RaceSceneOptions
+        {
+            Controls = Wreckway.Templates.Cars.CarControls.Keyboard,
+            TrackResolver = shippedTracks
+                ? Wreckway.Scenes.RaceScene.ShippedTrack
+                : name => name == RaceWorld.TrackName ? TestTrack.Template(places) : null,
+        };
+        runtime.Scenes.Register(Wreckway.Scenes.RaceScene.BuildIndex, "Race", () => Wreckway.Scenes.RaceScene.Build(options));
     }
 
     public static void Prepare(LevelData level, int spawnersPerSide = 5, Action<WalkersManager>? tune = null)
@@ -74,8 +77,6 @@ internal static class HazardShowcase
     public static void Reset()
     {
         SteeringInput.Reset();
-        Wreckway.Scenes.RaceScene.Controls = Wreckway.Templates.Cars.CarControls.Touch;
-        Wreckway.Scenes.RaceScene.TrackResolver = Wreckway.Scenes.RaceScene.ShippedTrack;
         RenderSettings.Reset();
     }
 

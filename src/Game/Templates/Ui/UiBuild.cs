@@ -4,18 +4,26 @@ using Wreckway.Engine.UI;
 
 namespace Wreckway.Templates.Ui;
 
-/// <summary>Small builders for UI trees: rectangles placed by centre in the parent's space, images and labels.</summary>
+/// <summary>Small builders for UI trees: rectangles placed in the parent's space, images and labels.</summary>
 public static class UiBuild
 {
     /// <summary>A rectangle of <paramref name="size"/> centred at <paramref name="centre"/>, measured from the parent's top-left.</summary>
-    public static RectTransform Place(RectTransform parent, string name, Vector2 centre, Vector2 size)
+    public static RectTransform Place(RectTransform parent, string name, Vector2 centre, Vector2 size) =>
+        Place(parent, name, Vector2.Zero, new Vector2(0.5f, 0.5f), centre, size);
+
+    /// <summary>
+    /// A rectangle of <paramref name="size"/> pinned to one point of the parent: <paramref name="anchor"/> and
+    /// <paramref name="pivot"/> are fractions (0, 0 the top-left), <paramref name="position"/> runs from the
+    /// anchor to the pivot.
+    /// </summary>
+    public static RectTransform Place(RectTransform parent, string name, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size)
     {
         var rect = RectTransform.Create(name, parent);
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.Zero;
-        rect.Pivot = new Vector2(0.5f, 0.5f);
+        rect.AnchorMin = anchor;
+        rect.AnchorMax = anchor;
+        rect.Pivot = pivot;
         rect.SizeDelta = size;
-        rect.AnchoredPosition = centre;
+        rect.AnchoredPosition = position;
         return rect;
     }
 
@@ -28,12 +36,13 @@ public static class UiBuild
     }
 
     /// <summary>An image of a named sprite: white keeps the art's own colours, the plain sprites ("ui-white", "ui-circle") take the tint.</summary>
-    public static Image Image(RectTransform rect, string spriteName, Color tint, ImageType type = ImageType.Sliced)
+    public static Image Image(RectTransform rect, string spriteName, Color tint, ImageType type = ImageType.Sliced, bool raycastTarget = true)
     {
         var image = rect.GameObject.AddComponent<Image>();
         image.Sprite = Sprite.Get(spriteName);
         image.Type = type;
         image.Color = tint;
+        image.RaycastTarget = raycastTarget;
         return image;
     }
 

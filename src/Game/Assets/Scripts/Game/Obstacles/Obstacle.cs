@@ -1,5 +1,6 @@
 using System.Numerics;
 using Application.Sound;
+using Game.Map;
 using Wreckway.Engine;
 using Wreckway.Engine.Physics;
 
@@ -11,8 +12,6 @@ namespace Game.Obstacles;
 /// </summary>
 public sealed class Obstacle : Behaviour
 {
-    public const float FloorRayLength = 1f;
-
     private ObstacleSpawnTrigger? _obstacleSpawnTrigger;
     private Transform? _floorPointReference;
     private Transform? _raycasterPoint;
@@ -67,7 +66,7 @@ public sealed class Obstacle : Behaviour
             _obstacleSpawnTrigger.Initialize();
         }
 
-        _colliderHeight = (_raycasterPoint?.Position.Y ?? 0f) - (_floorPointReference?.Position.Y ?? 0f);
+        _colliderHeight = FloorSnap.Lift(_raycasterPoint, _floorPointReference);
         SetBody(false);
         _visuals?.Hide();
         _isEnabled = false;
@@ -132,16 +131,8 @@ public sealed class Obstacle : Behaviour
         SetBody(false);
     }
 
-    /// <summary>Stands the obstacle on the floor under its marker; with no floor within reach it keeps the marker's height.</summary>
-    private void SnapToFloor()
-    {
-        var origin = _raycasterPoint?.Position ?? Transform.Position;
-        if (Physics.Raycast(origin, VectorMath.Down, FloorRayLength, _layerMask, out var hit))
-        {
-            var position = Transform.Position;
-            Transform.Position = new Vector3(position.X, hit.Point.Y + _colliderHeight, position.Z);
-        }
-    }
+    /// <summary>Stands the obstacle on the floor under it; with no floor within reach it keeps the height it was placed at.</summary>
+    private void SnapToFloor() => FloorSnap.Snap(Transform, _raycasterPoint, _colliderHeight, _layerMask);
 
     private void SetBody(bool on)
     {

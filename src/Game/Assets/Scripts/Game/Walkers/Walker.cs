@@ -18,7 +18,6 @@ public sealed class Walker : Behaviour
     public const float MinLifetimeTime = 5f;
     public const float MarginDistanceToCheckWallCollision = 1.5f;
     public const int MaxChangeDirectionAttempts = 5;
-    public const float FloorRayLength = 1f;
 
     private WalkerSpawnTrigger? _walkerSpawnTrigger;
     private Transform? _floorPointReference;
@@ -101,7 +100,7 @@ public sealed class Walker : Behaviour
     public void Initialize(int spawnerIndex, Template walkerPrefab)
     {
         _walkerPrefab = walkerPrefab;
-        _colliderHeight = (_raycasterPoint?.Position.Y ?? 0f) - (_floorPointReference?.Position.Y ?? 0f);
+        _colliderHeight = FloorSnap.Lift(_raycasterPoint, _floorPointReference);
         SetBody(false);
         _visuals?.Initialize();
         _isEnabled = false;
@@ -266,15 +265,7 @@ public sealed class Walker : Behaviour
     }
 
     /// <summary>Stands the walker on the floor under it; with no floor within reach it keeps the height it was placed at.</summary>
-    private void SnapToFloor()
-    {
-        var origin = _raycasterPoint?.Position ?? Transform.Position;
-        if (Physics.Raycast(origin, VectorMath.Down, FloorRayLength, _layerMask, out var hit))
-        {
-            var position = Transform.Position;
-            Transform.Position = new Vector3(position.X, hit.Point.Y + _colliderHeight, position.Z);
-        }
-    }
+    private void SnapToFloor() => FloorSnap.Snap(Transform, _raycasterPoint, _colliderHeight, _layerMask);
 
     private void SetBody(bool on)
     {

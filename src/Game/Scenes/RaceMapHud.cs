@@ -4,8 +4,9 @@ using Wreckway.Engine;
 using Wreckway.Engine.Physics;
 using Wreckway.Engine.Rendering;
 using Wreckway.Engine.UI;
+using Wreckway.Templates.Ui;
 
-namespace Wreckway.Templates.Walkers;
+namespace Wreckway.Scenes;
 
 /// <summary>
 /// The race HUD's map corner: the track as the top-down camera over the player's car sees it, in the
@@ -84,17 +85,15 @@ public static class RaceMapHud
         laps.TotalLapsText = Text(lapRow, "Total Laps", "1", new Vector2(105f, 0f), 52f);
     }
 
-    private static RectTransform Corner(RectTransform parent, string name, Vector2 size, Vector2 offset)
-    {
-        var rect = RectTransform.Create(name, parent);
-        rect.AnchorMin = new Vector2(1f, 0f);
-        rect.AnchorMax = new Vector2(1f, 0f);
-        rect.Pivot = new Vector2(1f, 0f);
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = offset;
-        return rect;
-    }
+    /// <summary>A rectangle pinned by its top-right corner to its parent's top-right, moved by <paramref name="offset"/>.</summary>
+    private static RectTransform Corner(RectTransform parent, string name, Vector2 size, Vector2 offset) =>
+        UiBuild.Place(parent, name, new Vector2(1f, 0f), new Vector2(1f, 0f), offset, size);
 
+    /// <summary>A rectangle centred in its parent, moved by <paramref name="offset"/>.</summary>
+    private static RectTransform Centred(RectTransform parent, string name, Vector2 size, Vector2 offset) =>
+        UiBuild.Place(parent, name, new Vector2(0.5f), new Vector2(0.5f), offset, size);
+
+    /// <summary>A flat colour with no sprite, so the small icons keep their exact colour.</summary>
     private static void Paint(RectTransform rect, Color color)
     {
         var image = rect.GameObject.AddComponent<Image>();
@@ -104,8 +103,7 @@ public static class RaceMapHud
 
     private static RectTransform Icon(RectTransform parent, string name, Color color, float size)
     {
-        var rect = RectTransform.Create(name, parent);
-        rect.SizeDelta = new Vector2(size);
+        var rect = Centred(parent, name, new Vector2(size), Vector2.Zero);
         Paint(rect, color);
         rect.GameObject.SetActive(false);
         return rect;
@@ -113,33 +111,15 @@ public static class RaceMapHud
 
     private static GameObject Arrow(RectTransform parent, string name, string text, float side)
     {
-        var rect = RectTransform.Create(name, parent);
-        rect.AnchorMin = new Vector2(0.5f, 0.3f);
-        rect.AnchorMax = new Vector2(0.5f, 0.3f);
-        rect.SizeDelta = new Vector2(220f, 140f);
-        rect.AnchoredPosition = new Vector2(side * 300f, 0f);
-        var label = rect.GameObject.AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = 120f;
-        label.Bold = true;
-        label.Color = new Color(255, 210, 40);
-        label.Alignment = Alignment.Center;
-        label.RaycastTarget = false;
+        var rect = UiBuild.Place(parent, name, new Vector2(0.5f, 0.3f), new Vector2(0.5f), new Vector2(side * 300f, 0f), new Vector2(220f, 140f));
+        UiBuild.Label(rect, text, 120f, new Color(255, 210, 40)).RaycastTarget = false;
         rect.GameObject.SetActive(false);
         return rect.GameObject;
     }
 
     private static Label Text(RectTransform parent, string name, string text, Vector2 offset, float size)
     {
-        var rect = RectTransform.Create(name, parent);
-        rect.SizeDelta = new Vector2(120f, 70f);
-        rect.AnchoredPosition = offset;
-        var label = rect.GameObject.AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Bold = true;
-        label.Color = Color.White;
-        label.Alignment = Alignment.Center;
+        var label = UiBuild.Label(Centred(parent, name, new Vector2(120f, 70f), offset), text, size, Color.White);
         label.RaycastTarget = false;
         return label;
     }

@@ -5,8 +5,9 @@ using Game.Pool;
 using Game.Walkers;
 using Wreckway.Engine;
 using Wreckway.Templates.Obstacles;
+using Wreckway.Templates.Walkers;
 
-namespace Wreckway.Templates.Walkers;
+namespace Wreckway.Scenes;
 
 /// <summary>The race scene's pool, walkers and obstacles, wired as an editor would.</summary>
 public static class RaceHazardsScene
