@@ -6,8 +6,8 @@ namespace Wreckway.Bench;
 
 /// <summary>
 /// Cold starts of the game in a window, each a fresh process with a fresh data folder: when the first
-/// frame (the splash) is shown after launch, and, with --race (a race follows the splash's first frame),
-/// the work of the first race frame. Several builds can be given, run in turn (A B A B ...), so they meet
+/// frame is shown after launch, when the splash shows (the screen fader lets half of it through; without
+/// --race), and, with --race (a race follows the splash's first frame), the work of the first race frame. Several builds can be given, run in turn (A B A B ...), so they meet
 /// the same load on a shared machine.
 /// Run: dotnet run -c Release --project bench -- startup [runs] [--race] [--game PATH]...
 /// (PATH is a Wreckway.dll; this build's own by default).
@@ -41,15 +41,21 @@ public static partial class StartupBenchmark
         }
 
         var shown = games.ToDictionary(g => g, _ => new List<double>());
+        var splash = games.ToDictionary(g => g, _ => new List<double>());
         var raceWork = games.ToDictionary(g => g, _ => new List<double>());
         for (var r = 0; r < runs; r++)
         {
             foreach (var game in games)
             {
-                var frames = Launch(game, race);
+                var (frames, splashFrame) = Launch(game, race);
                 if (frames.TryGetValue(1, out var first))
                 {
                     shown[game].Add(first.Shown);
+                }
+
+                if (splashFrame is { } visible && frames.TryGetValue(visible, out var showing))
+                {
+                    splash[game].Add(showing.Shown);
                 }
 
                 if (race && frames.TryGetValue(2, out var second))
@@ -63,6 +69,10 @@ public static partial class StartupBenchmark
         {
             Console.WriteLine(game);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  first frame shown after launch: {Summary(shown[game])}"));
+            if (!race)
+            {
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  splash shown after launch: {Summary(splash[game])}"));
+            }
             if (race)
             {
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  first race frame's work: {Summary(raceWork[game])}"));
@@ -84,7 +94,7 @@ public static partial class StartupBenchmark
         return string.Create(CultureInfo.InvariantCulture, $"median {median:F0} ms (range {values[0]:F0}-{values[^1]:F0}, {values.Count} runs)");
     }
 
-    private static Dictionary<int, (double Shown, double Work)> Launch(string game, bool race)
+    private static (Dictionary<int, (double Shown, double Work)> Frames, int? SplashFrame) Launch(string game, bool race)
     {
         var data = Directory.CreateTempSubdirectory("wreckway-startup-").FullName;
         var info = new ProcessStartInfo("dotnet")
@@ -94,7 +104,7 @@ public static partial class StartupBenchmark
             UseShellExecute = false,
         };
         info.ArgumentList.Add(game);
-        foreach (var arg in (string[])["--frames", "4", "--data-dir", data])
+        foreach (var arg in (string[])["--frames", "40", "--data-dir", data])
         {
             info.ArgumentList.Add(arg);
         }
@@ -106,12 +116,19 @@ public static partial class StartupBenchmark
 
         info.Environment["WRECKWAY_STARTUP_PROBE"] = "1";
         var frames = new Dictionary<int, (double, double)>();
+        int? splashFrame = null;
         using (var process = Process.Start(info)!)
         {
             process.ErrorDataReceived += static (_, _) => { };
             process.BeginErrorReadLine();
             while (process.StandardOutput.ReadLine() is { } line)
             {
+                var splashMatch = SplashLine().Match(line);
+                if (splashMatch.Success)
+                {
+                    splashFrame = int.Parse(splashMatch.Groups[1].Value, CultureInfo.InvariantCulture);
+                }
+
                 var match = ProbeLine().Match(line);
                 if (match.Success)
                 {
@@ -124,9 +141,12 @@ public static partial class StartupBenchmark
         }
 
         Directory.Delete(data, recursive: true);
-        return frames;
+        return (frames, splashFrame);
     }
 
     [GeneratedRegex(@"startup frame (\d+): shown (\d+) ms after launch, ([\d.]+) ms of work")]
     private static partial Regex ProbeLine();
+
+    [GeneratedRegex(@"startup splash shown in frame (\d+)")]
+    private static partial Regex SplashLine();
 }

@@ -4,28 +4,49 @@ using Application.Sound;
 using Application.UI.Art;
 using Wreckway.Engine.Hosting;
 using Wreckway.Scenes;
+using Wreckway.Templates.Tracks;
 
 namespace Wreckway;
 
 public static class Program
 {
+    private static Task? _designerData;
+
     public static int Main(string[] args)
     {
         // The sprite atlas and the sound clips are made in code and take a while; they start now, on
-        // other cores, while the window opens and the data loads. Their first users wait for them, and
-        // a failure shows there, on the main thread, as it would without this head start.
+        // other cores, while the window opens. So do the designer data and the tutorial's track, which
+        // the start checks. Their first users wait for them, and a failure shows there, on the main
+        // thread, as it would without this head start.
         _ = Task.Run(GameArt.EnsureDrawn);
         _ = Task.Run(static () => GameClips.Shared);
+        _designerData = Task.Run(LoadDesignerData);
         return GameHost.RunMain(args, Configure, GameOptions.Usage);
+    }
+
+    private static void LoadDesignerData()
+    {
+        // The levels first, so the tutorial's track loads beside the other files.
+        if (DataAssetLoader.Levels.Length > 0)
+        {
+            TrackTemplates.Prepare(DataAssetLoader.Levels[0].Track, meshes: false);
+        }
+
+        DataAssetLoader.LoadAll();
     }
 
     private static void Configure(GameHost host)
     {
         // Designer data is checked once, up front, so a fault stops the game with its file and field named.
-        DataAssetLoader.LoadAll();
-        Wreckway.Templates.Tracks.TutorialTrackCheck.Validate(DataAssetLoader.Levels, Wreckway.Templates.Tracks.TrackCatalog.LoadDefault());
+        (_designerData ?? Task.Run(LoadDesignerData)).GetAwaiter().GetResult();
+        TutorialTrackCheck.Validate(DataAssetLoader.Levels, TrackTemplates.TrackNamed);
         EquipmentDataManager.BackupFolder = host.DataFolder;
         var race = GameScenes.Register(host.Runtime);
+        host.Runtime.Scenes.SceneLoaded += PrepareNextTrack;
+        if (StartupProbe.IsOn)
+        {
+            host.Runtime.Scenes.SceneLoaded += AddSplashShowProbe;
+        }
 
         var options = GameOptions.Parse(host.Options.Extra);
         race.Controls = options.Controls;
@@ -34,6 +55,24 @@ public static class Program
         {
             // The host loads scene 0 first; the race follows at the end of that frame.
             host.Runtime.Scenes.SceneLoaded += StartRace;
+        }
+    }
+
+    /// <summary>While the splash or the menu shows, the track of the player's next race is made ready on another core.</summary>
+    private static void PrepareNextTrack(int sceneIndex)
+    {
+        if (sceneIndex != RaceScene.BuildIndex && Application.Data.Progression.NodeManager.Instance?.GetCurrentLevelData() is { } level)
+        {
+            TrackTemplates.Prepare(level.Track, meshes: true);
+        }
+    }
+
+    private static void AddSplashShowProbe(int sceneIndex)
+    {
+        if (sceneIndex == 0)
+        {
+            Wreckway.Engine.Runtime.Current.Scenes.SceneLoaded -= AddSplashShowProbe;
+            new Wreckway.Engine.GameObject("SplashShowProbe").AddComponent<Tooling.SplashShowProbe>();
         }
     }
 

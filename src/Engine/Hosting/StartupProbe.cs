@@ -7,19 +7,22 @@ namespace Wreckway.Engine.Hosting;
 /// For the start-up benchmark: with WRECKWAY_STARTUP_PROBE set, the host prints, for each of the first
 /// few frames, when it was shown (since the process started) and how long its work took.
 /// </summary>
-internal sealed class StartupProbe
+public sealed class StartupProbe
 {
     public const string Variable = "WRECKWAY_STARTUP_PROBE";
-    public const int Frames = 6;
+    public const int Frames = 40;
 
     private readonly DateTime _processStart;
     private readonly Stopwatch _frame = Stopwatch.StartNew();
 
     private StartupProbe(DateTime processStart) => _processStart = processStart;
 
-    public static StartupProbe? FromEnvironment()
+    /// <summary>Whether this run is timed by the start-up benchmark (the game may add marks of its own).</summary>
+    public static bool IsOn => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(Variable));
+
+    internal static StartupProbe? FromEnvironment()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable(Variable)))
+        if (!IsOn)
         {
             return null;
         }
@@ -28,9 +31,9 @@ internal sealed class StartupProbe
         return new StartupProbe(process.StartTime);
     }
 
-    public void FrameStarted() => _frame.Restart();
+    internal void FrameStarted() => _frame.Restart();
 
-    public void FrameShown(int frame)
+    internal void FrameShown(int frame)
     {
         if (frame > Frames)
         {

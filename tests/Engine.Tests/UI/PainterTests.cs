@@ -104,4 +104,42 @@ public sealed class PainterTests
 
         Assert.Throws<ArgumentOutOfRangeException>(() => atlas.Add("Too big", 200, 10, _ => { }));
     }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(8)]
+    [InlineData(9)]
+    public void Sprites_painted_together_land_where_and_as_painting_in_turn_puts_them(int padding)
+    {
+        // Shapes that run over their own edges and sizes that fill shelves and spill onto a second page.
+        static void AddAll(SpriteAtlas atlas, string prefix)
+        {
+            for (var i = 0; i < 24; i++)
+            {
+                var shade = (byte)(10 * i);
+                atlas.Add($"{prefix} {i}", 20 + (i % 5 * 7), 18 + (i % 3 * 9), p =>
+                {
+                    p.Clear(new Color(shade, 40, 200, 255));
+                    p.FillCircle(p.Center, p.Width * 0.7f, new Color(255, shade, 0, 180));
+                });
+            }
+        }
+
+        var inTurn = new SpriteAtlas("In Turn", pageSize: 128, padding: padding);
+        AddAll(inTurn, "In Turn");
+        var together = new SpriteAtlas("Together", pageSize: 128, padding: padding);
+        together.AddTogether(atlas => AddAll(atlas, "Together"));
+
+        Assert.True(together.Pages.Count >= 2);
+        Assert.Equal(inTurn.Pages.Count, together.Pages.Count);
+        for (var i = 0; i < 24; i++)
+        {
+            Assert.Equal(Sprite.Get($"In Turn {i}").PixelRect, Sprite.Get($"Together {i}").PixelRect);
+        }
+
+        for (var page = 0; page < inTurn.Pages.Count; page++)
+        {
+            Assert.Equal(inTurn.Pages[page].Pixels, together.Pages[page].Pixels);
+        }
+    }
 }

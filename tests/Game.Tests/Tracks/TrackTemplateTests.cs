@@ -17,6 +17,43 @@ public sealed class TrackTemplateTests : IDisposable
     // A built track sets the scene's light and fog; later tests start from the defaults.
     public void Dispose() => RenderSettings.Reset();
 
+    [Fact]
+    public void Tracks_prepared_ahead_on_other_cores_build_what_a_track_loaded_on_the_spot_builds()
+    {
+        using var host = GameHost.CreateHeadless();
+        var names = Catalog.Value.Tracks.Select(t => t.Name).ToArray();
+        foreach (var name in names)
+        {
+            TrackTemplates.Prepare(name, meshes: true);
+        }
+
+        TrackTemplates.Prepare("No Such Track", meshes: true);
+        Assert.Null(TrackTemplates.TrackNamed("No Such Track"));
+        Assert.Throws<KeyNotFoundException>(() => TrackTemplates.Get("No Such Track"));
+
+        foreach (var name in names)
+        {
+            Assert.Equal(name, TrackTemplates.TrackNamed(name)!.Name);
+            var prepared = GameObject.Instantiate(TrackTemplates.Get(name));
+            var again = GameObject.Instantiate(TrackTemplates.Get(name));
+            var onTheSpot = GameObject.Instantiate(TrackTemplates.For(Catalog.Value.Get(name)));
+            host.Step();
+
+            static (string, int)[] Drawn(GameObject root) =>
+                root.GetComponentsInChildren<MeshRenderer>().Select(r => (r.GameObject.Name, r.Mesh!.Vertices.Length)).ToArray();
+            Assert.Equal(Drawn(onTheSpot), Drawn(prepared));
+
+            // Copies of one template share its meshes.
+            Assert.Equal(
+                prepared.GetComponentsInChildren<MeshRenderer>().Select(r => r.Mesh),
+                again.GetComponentsInChildren<MeshRenderer>().Select(r => r.Mesh));
+            GameObject.Destroy(prepared);
+            GameObject.Destroy(again);
+            GameObject.Destroy(onTheSpot);
+            host.Step();
+        }
+    }
+
     [Theory]
     [MemberData(nameof(TrackNames))]
     public void TheTemplateHoldsEveryPartOnItsLayer(string name)

@@ -24,6 +24,7 @@ public sealed class TutorialDataTests : IDisposable
     public void The_tutorial_track_needs_its_checkpoint_and_the_shipped_one_has_it()
     {
         TutorialTrackCheck.Validate(DataAssetLoader.Levels, TrackCatalog.LoadDefault());
+        TutorialTrackCheck.Validate(DataAssetLoader.Levels, TrackTemplates.TrackNamed);
 
         var shipped = Path.Combine(TrackCatalog.DefaultFolder, "tutorial-loop.json");
         var lines = File.ReadAllLines(shipped).Where(line => !line.TrimStart().StartsWith("\"checkpoint\"", StringComparison.Ordinal)).ToArray();

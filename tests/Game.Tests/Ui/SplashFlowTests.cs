@@ -92,8 +92,11 @@ public sealed class SplashFlowTests : IDisposable
         Assert.Same(music.MenuMusic, music.AudioSource.Clip);
         Assert.Equal("FadeOut", ScreenFader.Instance!.Animator!.GetCurrentAnimatorStateInfo().Name);
 
+        // What the start-up benchmark reads: the first frame is the cover, the settled splash shows whole.
+        Assert.InRange(Wreckway.Tooling.SplashShowProbe.PictureShare(), 0f, 0.05f);
         _host.RunFor(1.0);
         Assert.Equal("Idle", ScreenFader.Instance.Animator.GetCurrentAnimatorStateInfo().Name);
+        Assert.Equal(1f, Wreckway.Tooling.SplashShowProbe.PictureShare());
     }
 
     [Fact]

@@ -9,6 +9,8 @@ internal sealed class RaylibWindow : IDisposable
 
     public void Open(int width, int height, string title)
     {
+        UI.Backend.RaylibFonts.FindFilesAhead();
+
         // No VSyncHint: vsync stays off and the frame rate is capped by SetTargetFPS.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);

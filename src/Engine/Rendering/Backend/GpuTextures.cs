@@ -59,24 +59,30 @@ internal static class GpuTextures
             Uploaded.Remove(texture);
         }
 
+        // Levels worked out ahead on the CPU go up with the pixels; otherwise the GPU makes them.
+        var prepared = texture.GenerateMipmaps && texture.PreparedMipmaps is { } chain && chain.Version == texture.Version ? chain : null;
         Raylib_cs.Texture2D gpu;
         unsafe
         {
-            fixed (Color* pixels = texture.Pixels)
+            fixed (Color* pixels = prepared?.Pixels ?? texture.Pixels)
             {
                 var image = new Image
                 {
                     Data = pixels,
                     Width = texture.Width,
                     Height = texture.Height,
-                    Mipmaps = 1,
+                    Mipmaps = prepared?.Levels ?? 1,
                     Format = PixelFormat.UncompressedR8G8B8A8,
                 };
                 gpu = Raylib.LoadTextureFromImage(image);
             }
         }
 
-        if (texture.GenerateMipmaps)
+        if (prepared != null)
+        {
+            texture.ForgetPreparedMipmaps();
+        }
+        else if (texture.GenerateMipmaps)
         {
             Raylib.GenTextureMipmaps(ref gpu);
         }

@@ -31,14 +31,13 @@ internal sealed class RaylibFonts : IFontLoader
         "C:\\Windows\\Fonts\\arial.ttf",
     ];
 
-    private static bool _resolved;
-    private static string? _boldPath;
-    private static string? _regularPath;
+    // Asking fontconfig starts a process; FindFilesAhead lets that happen while the window opens.
+    private static readonly Lazy<(string? Bold, string? Regular)> Files = new(FindFiles);
 
     public FontFace Load(bool bold, int pixelSize, int[] codepoints)
     {
-        ResolvePaths();
-        var path = bold ? _boldPath ?? _regularPath : _regularPath ?? _boldPath;
+        var (boldPath, regularPath) = Files.Value;
+        var path = bold ? boldPath ?? regularPath : regularPath ?? boldPath;
         if (path != null)
         {
             var font = Raylib.LoadFontEx(path, pixelSize, codepoints, codepoints.Length);
@@ -92,20 +91,19 @@ internal sealed class RaylibFonts : IFontLoader
         return new FontFace(size, ascent, font.Texture.Id, font.Texture.Width, font.Texture.Height, font.GlyphPadding, codepoints, glyphs, owned ? font : null);
     }
 
-    private static void ResolvePaths()
-    {
-        if (_resolved)
-        {
-            return;
-        }
+    /// <summary>Starts looking for the font files on another core, so the first text drawn finds them.</summary>
+    public static void FindFilesAhead() => _ = Task.Run(static () => Files.Value);
 
-        _resolved = true;
-        _boldPath = Ask("DejaVu Sans:bold") ?? FirstExisting(BoldCandidates);
-        _regularPath = Ask("DejaVu Sans") ?? FirstExisting(RegularCandidates);
-        if (_boldPath == null && _regularPath == null)
+    private static (string? Bold, string? Regular) FindFiles()
+    {
+        var boldPath = Ask("DejaVu Sans:bold") ?? FirstExisting(BoldCandidates);
+        var regularPath = Ask("DejaVu Sans") ?? FirstExisting(RegularCandidates);
+        if (boldPath == null && regularPath == null)
         {
             Log.Warning("No TrueType font found (fontconfig and the usual font folders); text uses the built-in font.");
         }
+
+        return (boldPath, regularPath);
     }
 
     private static string? FirstExisting(string[] candidates)

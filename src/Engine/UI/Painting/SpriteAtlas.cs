@@ -5,8 +5,9 @@ namespace Wreckway.Engine.UI;
 /// <summary>
 /// Packs painted sprites into shared textures (pages), row by row, with padding whose pixels repeat
 /// each sprite's edge so filtering never bleeds in a neighbour. Adding a sprite paints it at once
-/// and points the named <see cref="Sprite"/> at its region; <see cref="Apply"/> marks the pages for
-/// upload. Works headless (pixels only).
+/// (or, inside <see cref="AddTogether"/>, with the others of the call, on several cores) and points the
+/// named <see cref="Sprite"/> at its region; <see cref="Apply"/> marks the pages for upload. Works
+/// headless (pixels only).
 /// </summary>
 public sealed class SpriteAtlas
 {
@@ -16,6 +17,7 @@ public sealed class SpriteAtlas
     private int _cursorX;
     private int _cursorY;
     private int _shelfHeight;
+    private List<Action>? _together;
 
     public SpriteAtlas(string name, int pageSize = 1024, int padding = 4)
     {
@@ -41,14 +43,55 @@ public sealed class SpriteAtlas
         }
 
         var page = Place(width, height, out var x, out var y);
-        var painter = new SpritePainter(page, x, y, width, height);
-        paint(painter);
-        Extrude(page, x, y, width, height);
+        void Paint()
+        {
+            paint(new SpritePainter(page, x, y, width, height));
+            Extrude(page, x, y, width, height);
+        }
+
+        if (_together != null)
+        {
+            _together.Add(Paint);
+        }
+        else
+        {
+            Paint();
+        }
 
         var sprite = Sprite.Get(spriteName);
         sprite.SetImage(page, new Rect(x, y, width, height), border, pixelsPerUnit);
         SpriteCount++;
         return sprite;
+    }
+
+    /// <summary>
+    /// Runs <paramref name="adds"/>, whose sprites are placed where one by one adding would place them but
+    /// painted together on several cores when it returns. Each sprite paints only its own region and the
+    /// half of the padding around it, so the pixels are the same as when painted in turn; the paint
+    /// callbacks must not share anything they change.
+    /// </summary>
+    public void AddTogether(Action<SpriteAtlas> adds)
+    {
+        ArgumentNullException.ThrowIfNull(adds);
+        if (_together != null)
+        {
+            adds(this);
+            return;
+        }
+
+        var together = new List<Action>();
+        _together = together;
+        try
+        {
+            adds(this);
+        }
+        finally
+        {
+            _together = null;
+        }
+
+        // The largest sprites were placed first; handing them out first keeps the cores evenly busy.
+        Parallel.ForEach(System.Collections.Concurrent.Partitioner.Create(together, loadBalance: true), static paint => paint());
     }
 
     /// <summary>Marks every page changed so the GPU copies are refreshed before the next draw.</summary>
@@ -57,6 +100,15 @@ public sealed class SpriteAtlas
         foreach (var page in _pages)
         {
             page.Apply();
+        }
+    }
+
+    /// <summary>After <see cref="Apply"/>: works out the pages' smaller levels here, on any thread, so uploading them is quick.</summary>
+    public void PrepareMipmaps()
+    {
+        foreach (var page in _pages)
+        {
+            page.PrepareMipmaps();
         }
     }
 

@@ -55,12 +55,15 @@ internal sealed class TrackAssets
 
     public Material Tint(Color colour)
     {
-        if (!_tints.TryGetValue(colour, out var material))
+        lock (_tints)
         {
-            material = new Material(colour, "Decoration " + colour.ToHex());
-            _tints[colour] = material;
-        }
+            if (!_tints.TryGetValue(colour, out var material))
+            {
+                material = new Material(colour, "Decoration " + colour.ToHex());
+                _tints[colour] = material;
+            }
 
-        return material;
+            return material;
+        }
     }
 }

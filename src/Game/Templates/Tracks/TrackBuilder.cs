@@ -21,6 +21,7 @@ public sealed class TrackBuilder
 
     private readonly Track _track;
     private readonly DecorationModels _models;
+    private readonly Lock _gate = new();
     private TrackAssets? _assets;
 
     public TrackBuilder(Track track, DecorationModels models)
@@ -31,22 +32,49 @@ public sealed class TrackBuilder
 
     private TrackLayout Layout => _track.Layout;
 
+    /// <summary>
+    /// Makes the track's meshes and materials, the scenery models included, once; any thread may call it,
+    /// so that the first <see cref="Build"/> only has objects left to create.
+    /// </summary>
+    public void Prepare() => _ = PreparedAssets();
+
     public GameObject Build()
     {
-        _assets ??= new TrackAssets(Layout, _models);
+        var assets = PreparedAssets();
         var root = new GameObject(_track.Name);
         root.AddComponent<TrackAtmosphere>().Mood = Layout.Mood;
-        BuildSurfaces(root, _assets);
+        BuildSurfaces(root, assets);
         BuildWalls(root);
         BuildWaypoints(root);
         BuildGrid(root);
-        BuildRamps(root, _assets);
-        BuildSand(root, _assets);
-        BuildSpawners(root, _assets);
-        BuildObstacleGroups(root, _assets);
+        BuildRamps(root, assets);
+        BuildSand(root, assets);
+        BuildSpawners(root, assets);
+        BuildObstacleGroups(root, assets);
         BuildCheckpoint(root);
-        BuildDecorations(root, _assets);
+        BuildDecorations(root, assets);
         return root;
+    }
+
+    private TrackAssets PreparedAssets()
+    {
+        lock (_gate)
+        {
+            if (_assets != null)
+            {
+                return _assets;
+            }
+
+            var assets = new TrackAssets(Layout, _models);
+            foreach (var decoration in Layout.Decorations)
+            {
+                _ = assets.Models.Get(decoration.Kind, decoration.Variant);
+                _ = assets.Tint(decoration.Tint);
+            }
+
+            _assets = assets;
+            return assets;
+        }
     }
 
     private static GameObject Child(GameObject parent, string name, Vector3 position, Quaternion rotation, int layer = 0)

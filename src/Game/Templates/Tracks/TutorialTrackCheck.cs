@@ -10,9 +10,13 @@ public static class TutorialTrackCheck
 {
     public const string CheckpointField = "checkpoint";
 
-    public static void Validate(IReadOnlyList<LevelData> levels, TrackCatalog catalog)
+    public static void Validate(IReadOnlyList<LevelData> levels, TrackCatalog catalog) =>
+        Validate(levels, name => catalog.TryGet(name, out var track) ? track : null);
+
+    /// <summary>The same check with only the tutorial's track looked up (null: no such track, which the race reports).</summary>
+    public static void Validate(IReadOnlyList<LevelData> levels, Func<string, Track?> trackNamed)
     {
-        if (levels.Count == 0 || !catalog.TryGet(levels[0].Track, out var track) || track.Layout.Checkpoint != null)
+        if (levels.Count == 0 || trackNamed(levels[0].Track) is not { } track || track.Layout.Checkpoint != null)
         {
             return;
         }

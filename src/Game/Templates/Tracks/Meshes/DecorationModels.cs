@@ -32,13 +32,17 @@ public sealed class DecorationModels
     /// <summary>The model of a kind and variant, built once and then shared.</summary>
     public Mesh Get(TrackDecorationKind kind, int variant)
     {
-        if (!_meshes.TryGetValue((kind, variant), out var mesh))
+        // Tracks may be prepared on other cores while a race builds its scenery from the same models.
+        lock (_meshes)
         {
-            mesh = Create(kind, variant);
-            _meshes[(kind, variant)] = mesh;
-        }
+            if (!_meshes.TryGetValue((kind, variant), out var mesh))
+            {
+                mesh = Create(kind, variant);
+                _meshes[(kind, variant)] = mesh;
+            }
 
-        return mesh;
+            return mesh;
+        }
     }
 
     public static Mesh Create(TrackDecorationKind kind, int variant)

@@ -43,16 +43,21 @@ public static class GameArt
 
             var atlas = new SpriteAtlas(AtlasName, PageSize, Padding);
 
-            // The tall pieces first, so the shelves of small icons pack under them.
-            SplashArt.PaintInto(atlas);
-            PieceIcons.PaintInto(atlas);
-            MaterialIcons.PaintInto(atlas);
-            TalentIcons.PaintInto(atlas);
-            CurrencyIcons.PaintInto(atlas);
-            RarityFrames.PaintInto(atlas);
-            SystemIcons.PaintInto(atlas);
-            UiChrome.PaintInto(atlas);
+            // The tall pieces first, so the shelves of small icons pack under them. The sprites are
+            // placed in this order and painted together, on every core the machine has.
+            atlas.AddTogether(static atlas =>
+            {
+                SplashArt.PaintInto(atlas);
+                PieceIcons.PaintInto(atlas);
+                MaterialIcons.PaintInto(atlas);
+                TalentIcons.PaintInto(atlas);
+                CurrencyIcons.PaintInto(atlas);
+                RarityFrames.PaintInto(atlas);
+                SystemIcons.PaintInto(atlas);
+                UiChrome.PaintInto(atlas);
+            });
             atlas.Apply();
+            atlas.PrepareMipmaps();
             Volatile.Write(ref _atlas, atlas);
         }
     }
