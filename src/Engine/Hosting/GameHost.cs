@@ -43,7 +43,16 @@ public sealed class GameHost : IDisposable
         {
             _window = new RaylibWindow();
             _window.Open(options.Width, options.Height, "Wreckway");
-            FramePacing.TargetChanged += _window.SetTargetFrameRate;
+            if (options.WindowFrameSeconds == null)
+            {
+                FramePacing.TargetChanged += _window.SetTargetFrameRate;
+            }
+            else
+            {
+                // Frames stand for a fixed time, not the clock's: nothing to wait for between them.
+                _window.SetTargetFrameRate(0);
+            }
+
             Runtime.HasGraphics = true;
         }
         else
@@ -269,7 +278,11 @@ public sealed class GameHost : IDisposable
 
         if (_window != null)
         {
-            FramePacing.TargetChanged -= _window.SetTargetFrameRate;
+            if (Options.WindowFrameSeconds == null)
+            {
+                FramePacing.TargetChanged -= _window.SetTargetFrameRate;
+            }
+
             _window.Dispose();
         }
         if (_fileLog != null)

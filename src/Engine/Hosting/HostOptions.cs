@@ -50,7 +50,8 @@ public sealed class HostOptions
 
     /// <summary>
     /// Seconds every windowed frame stands for, in place of the clock; null keeps the clock. Lets a
-    /// windowed picture play the same frames however fast the machine draws them.
+    /// windowed picture play the same frames however fast the machine draws them; such a window does
+    /// not wait between frames (the game's frame-rate cap is left out).
     /// </summary>
     public double? WindowFrameSeconds { get; set; }
 

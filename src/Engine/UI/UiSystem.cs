@@ -92,7 +92,8 @@ internal sealed class UiSystem : EngineSystem
     {
         Router.Reset();
         _canvases.Clear();
-        if (FontLibrary.LoadedFaceCount > 0)
+        // The faces live in the window's GL context: only the world that draws lets them go.
+        if (_runtime.HasGraphics && FontLibrary.LoadedFaceCount > 0)
         {
             FontLibrary.Release();
         }

@@ -5,6 +5,7 @@ using Wreckway.Tooling;
 namespace Wreckway.Game.Tests.Shell;
 
 /// <summary>The command line as a maintainer meets it: the help text, sizes no window can have, and the autodriver.</summary>
+[Collection("Window")]
 public sealed partial class CommandLineTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("wreckway-cli-").FullName;

@@ -4,7 +4,8 @@ namespace Wreckway.Engine.UI;
 /// The faces labels draw with. In a window, a TrueType font found on the system is loaded at the
 /// pixel size actually drawn (reference size × screen scale, in small steps), so text is crisp at
 /// any window size; faces carry every code point seen so far. Headless, the approximate face. The
-/// windowed host gives the loader (<see cref="Loader"/>).
+/// windowed host gives the loader (<see cref="Loader"/>). Shared by every world in the process under
+/// one lock; only the world that draws (one window a process) loads or unloads faces, on its thread.
 /// </summary>
 internal static class FontLibrary
 {
@@ -12,7 +13,9 @@ internal static class FontLibrary
 
     private static readonly Dictionary<int, FontFace> Faces = [];
     private static readonly HashSet<int> KnownCodepoints = BuildDefaultCodepoints();
+    private static readonly object Gate = new();
     private static int[]? _codepoints;
+    private static bool _stale;
 
     /// <summary>Bumped whenever loaded faces are dropped; layouts made with older faces redo themselves.</summary>
     public static int Generation { get; private set; }
@@ -26,14 +29,17 @@ internal static class FontLibrary
     {
         get
         {
-            if (_codepoints == null)
+            lock (Gate)
             {
-                var list = new List<int>(KnownCodepoints);
-                list.Sort();
-                _codepoints = list.ToArray();
-            }
+                if (_codepoints == null)
+                {
+                    var list = new List<int>(KnownCodepoints);
+                    list.Sort();
+                    _codepoints = list.ToArray();
+                }
 
-            return _codepoints;
+                return _codepoints;
+            }
         }
     }
 
@@ -47,41 +53,64 @@ internal static class FontLibrary
             return FontFace.ApproximateFace;
         }
 
-        var pixels = PixelBucket(referenceSize * Screen.Scale);
-        var key = (pixels * 2) + (bold ? 1 : 0);
-        if (Faces.TryGetValue(key, out var face))
+        lock (Gate)
         {
+            if (_stale)
+            {
+                ReleaseFaces();
+            }
+
+            var pixels = PixelBucket(referenceSize * Screen.Scale);
+            var key = (pixels * 2) + (bold ? 1 : 0);
+            if (Faces.TryGetValue(key, out var face))
+            {
+                return face;
+            }
+
+            if (Faces.Count >= MaxFaces)
+            {
+                ReleaseFaces();
+            }
+
+            face = loader.Load(bold, pixels, Codepoints);
+            Faces[key] = face;
             return face;
         }
-
-        if (Faces.Count >= MaxFaces)
-        {
-            Release();
-        }
-
-        face = loader.Load(bold, pixels, Codepoints);
-        Faces[key] = face;
-        return face;
     }
 
     /// <summary>Makes sure later faces carry these characters; loaded faces that lack one are dropped.</summary>
     public static void Require(ReadOnlySpan<RichChar> characters)
     {
-        var added = false;
-        foreach (var c in characters)
+        lock (Gate)
         {
-            if (c.Codepoint >= 32 && KnownCodepoints.Add(c.Codepoint))
+            var added = false;
+            foreach (var c in characters)
             {
-                added = true;
+                if (c.Codepoint >= 32 && KnownCodepoints.Add(c.Codepoint))
+                {
+                    added = true;
+                }
             }
-        }
 
-        if (added)
-        {
-            _codepoints = null;
-            if (Faces.Count > 0)
+            if (!added)
             {
-                Release();
+                return;
+            }
+
+            _codepoints = null;
+            if (Faces.Count == 0)
+            {
+                return;
+            }
+
+            // Only the drawing world's thread may unload its faces; any other world marks them for it.
+            if (Runtime.Current.HasGraphics)
+            {
+                ReleaseFaces();
+            }
+            else
+            {
+                _stale = true;
             }
         }
     }
@@ -89,16 +118,24 @@ internal static class FontLibrary
     /// <summary>Unloads every face (the window is closing, or faces must be remade).</summary>
     public static void Release()
     {
+        lock (Gate)
+        {
+            ReleaseFaces();
+        }
+    }
+
+    private static void ReleaseFaces()
+    {
         foreach (var face in Faces.Values)
         {
             Loader?.Unload(face);
         }
 
         Faces.Clear();
+        _stale = false;
         Generation++;
     }
 
-    /// <summary>Whole pixels up to 32, then steps of 2, 4 and 8: close enough to stay sharp, few enough to keep.</summary>
     internal static int PixelBucket(float pixels)
     {
         var p = float.IsFinite(pixels) ? (int)MathF.Round(pixels) : 16;
