@@ -76,6 +76,9 @@ public sealed class PhysicsWorld : EngineSystem
 
     internal int MeshColliderCount { get; private set; }
 
+    /// <summary>Solver shapes the colliders registered so far stand for (a mesh's triangles each, pooled copies included): the most one query can find.</summary>
+    internal int ShapesMade { get; private set; }
+
     internal int ContactPairCount => _contacts.PairCount;
 
     internal int TriggerPairCount => _triggerPass.PairCount;
@@ -349,6 +352,7 @@ public sealed class PhysicsWorld : EngineSystem
         if (collider.Id == 0)
         {
             collider.Id = _nextColliderId++;
+            ShapesMade += collider is MeshCollider { Mesh: { } mesh } ? mesh.TriangleCount : 1;
         }
 
         _colliders.Add(collider);

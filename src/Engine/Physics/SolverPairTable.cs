@@ -11,7 +11,8 @@ namespace Wreckway.Engine.Physics;
 /// a step. After a step this rehashes the table into a power of two with room for eight times its pairs;
 /// the solver grows it again by itself when pairs pile up (at half full, back to 16384), so a trim waits
 /// until the table is four times the wanted size, which keeps a crowd near the limit from trimming and
-/// regrowing by turns.
+/// regrowing by turns. The size wanted is that of the most pairs seen so far, so a crowd that thins out and
+/// gathers again does not trim and regrow the table (each a new array) in play.
 /// The table is internal to the library; when its field or resize method is not found, nothing is trimmed.
 /// </summary>
 internal sealed class SolverPairTable
@@ -30,6 +31,7 @@ internal sealed class SolverPairTable
     private static readonly object[][] SizeArguments = [.. Enumerable.Range(0, MaxFittedLog2 + 1).Select(static n => new object[] { 1 << n })];
 
     private readonly DynamicTree _tree;
+    private int _mostPairs;
 
     public SolverPairTable(DynamicTree tree) => _tree = tree;
 
@@ -47,7 +49,10 @@ internal sealed class SolverPairTable
         }
 
         var (slots, pairs) = _tree.HashSetInfo;
-        var wanted = Wanted(pairs);
+
+        // Never below the most pairs seen: a crowd that thins out and gathers again finds its room there.
+        _mostPairs = Math.Max(_mostPairs, pairs);
+        var wanted = Wanted(_mostPairs);
         var log2 = BitOperations.Log2((uint)wanted);
         if (slots < 4 * wanted || log2 > MaxFittedLog2)
         {

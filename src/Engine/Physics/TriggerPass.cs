@@ -64,6 +64,9 @@ internal sealed class TriggerPass
             _active.Capacity = Math.Max(_active.Capacity, _reserved);
         }
 
+        // Every volume may move in one pass.
+        _moved.EnsureCapacity(_volumes);
+
         StockTree();
     }
 
@@ -120,6 +123,15 @@ internal sealed class TriggerPass
     public void Run(List<Collider> triggers, List<Rigidbody> bodies, LayerCollisionMatrix matrix)
     {
         _step++;
+
+        // A query finds at most every volume or every solver shape there is: room for all that the world
+        // has made (its pools' copies included), so a crowd bunching up in play does not regrow the list.
+        var most = Math.Max(_volumes, _world.ShapesMade);
+        if (_hits.Capacity < most)
+        {
+            _hits.Capacity = most;
+        }
+
         Compact();
         UpdateVolumes(triggers);
         FindSolidsInVolumes(bodies, matrix);

@@ -11,6 +11,12 @@ internal sealed class MeshBatch(Mesh mesh, Material material)
 
     public int Count => _renderers.Count;
 
+    /// <summary>
+    /// The most renderers it has held at once. A pool's copies are all switched on together when it is
+    /// prewarmed, so this is the crowd's stock from the race's load on, and the draw's arrays are sized from it.
+    /// </summary>
+    public int Peak { get; private set; }
+
     /// <summary>The layers of its renderers as a mask, gathered once a frame before the cameras draw.</summary>
     public int Layers { get; set; } = -1;
 
@@ -24,6 +30,7 @@ internal sealed class MeshBatch(Mesh mesh, Material material)
         renderer.Batch = this;
         renderer.BatchSlot = _renderers.Count;
         _renderers.Add(renderer);
+        Peak = Math.Max(Peak, _renderers.Count);
     }
 
     public void Remove(MeshRenderer renderer)

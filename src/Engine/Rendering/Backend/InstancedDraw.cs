@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Wreckway.Engine.Rendering.Backend;
@@ -7,7 +8,8 @@ namespace Wreckway.Engine.Rendering.Backend;
 /// Instanced mesh draws with instance buffers that live as long as their batch. Raylib's own
 /// instanced draw makes, fills and deletes a buffer on every call; here each batch keeps one buffer
 /// per camera pass (the passes see different instances) and only its contents are rewritten.
-/// Buffers grow by doubling and are freed once their batch has gone unused for a while. Each batch and
+/// A buffer is made with room for its batch's peak (a pool's whole stock) and grows by doubling past
+/// that; buffers are freed once their batch has gone unused for a while. Each batch and
 /// pass has a few buffers used in turn, frame by frame: rewriting a buffer the driver may still be
 /// drawing from (a threaded software rasteriser finishing the frame before) would wait for it.
 /// </summary>
@@ -19,15 +21,17 @@ internal sealed class InstancedDraw : IDisposable
     private const int UnusedFrames = 600;
     private const int FramesInTurn = 3;
 
-    private readonly Dictionary<(object Batch, int Pass), InstanceBuffer> _buffers = [];
-    private readonly List<(object Batch, int Pass)> _stale = [];
+    // Room for a race's batches in every pass and turn, so a batch first drawn in play adds no table.
+    private readonly Dictionary<(object Batch, int Pass), InstanceBuffer> _buffers = new(1024);
+    private readonly List<(object Batch, int Pass)> _stale = new(1024);
     private int _lastSweep;
 
     /// <summary>
     /// Draws <paramref name="count"/> instances of <paramref name="mesh"/> with the instanced
-    /// program's shader; <paramref name="mvp"/> is the pass's view-projection in the layout GL takes.
+    /// program's shader; <paramref name="mvp"/> is the pass's view-projection in the layout GL takes;
+    /// <paramref name="peak"/> is the most instances the batch may draw (its first buffer's room).
     /// </summary>
-    public unsafe void Draw(object batch, int pass, Raylib_cs.Mesh mesh, Raylib_cs.Material material, Matrix4x4[] transforms, int count, in Matrix4x4 mvp)
+    public unsafe void Draw(object batch, int pass, int peak, Raylib_cs.Mesh mesh, Raylib_cs.Material material, Matrix4x4[] transforms, int count, in Matrix4x4 mvp)
     {
         var shader = material.Shader;
         var modelLocation = shader.Locs[(int)ShaderLocationIndex.MatrixModel];
@@ -46,7 +50,7 @@ internal sealed class InstancedDraw : IDisposable
         }
 
         Rlgl.EnableVertexArray(mesh.VaoId);
-        var buffer = Fill(batch, pass, transforms, count);
+        var buffer = Fill(batch, pass, peak, transforms, count);
         Rlgl.EnableVertexBuffer(buffer);
         for (var i = 0; i < 4; i++)
         {
@@ -134,22 +138,21 @@ internal sealed class InstancedDraw : IDisposable
         _buffers.Clear();
     }
 
-    private unsafe uint Fill(object batch, int pass, Matrix4x4[] transforms, int count)
+    private unsafe uint Fill(object batch, int pass, int peak, Matrix4x4[] transforms, int count)
     {
         var key = (batch, (pass * FramesInTurn) + (Time.FrameCount % FramesInTurn));
-        _buffers.TryGetValue(key, out var buffer);
+        ref var buffer = ref CollectionsMarshal.GetValueRefOrAddDefault(_buffers, key, out var exists);
         fixed (Matrix4x4* data = transforms)
         {
-            if (buffer == null || buffer.Capacity < count)
+            if (!exists || buffer.Capacity < count)
             {
-                if (buffer != null)
+                if (exists)
                 {
                     Rlgl.UnloadVertexBuffer(buffer.Id);
                 }
 
-                var capacity = Math.Max(count, (buffer?.Capacity ?? 8) * 2);
+                var capacity = exists ? Math.Max(count, buffer.Capacity * 2) : Math.Max(count, Math.Max(peak, 8));
                 buffer = new InstanceBuffer(Rlgl.LoadVertexBuffer(null, capacity * MatrixBytes, true), capacity);
-                _buffers[key] = buffer;
             }
 
             Rlgl.UpdateVertexBuffer(buffer.Id, data, count * MatrixBytes, 0);
@@ -159,7 +162,8 @@ internal sealed class InstancedDraw : IDisposable
         return buffer.Id;
     }
 
-    private sealed class InstanceBuffer(uint id, int capacity)
+    // Kept in the table by value, so a batch's first buffer allocates nothing but its slot.
+    private struct InstanceBuffer(uint id, int capacity)
     {
         public uint Id { get; } = id;
 

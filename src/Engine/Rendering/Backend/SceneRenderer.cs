@@ -304,7 +304,8 @@ internal sealed class SceneRenderer : ISceneRenderer
             var transparent = batch.Material.Transparent;
             if (_instances.Length < batch.Count)
             {
-                _instances = new Matrix4x4[Math.Max(batch.Count, _instances.Length * 2)];
+                // Room for the batch's peak (its pool's stock), so a crowd growing in play does not regrow it.
+                _instances = new Matrix4x4[Math.Max(batch.Peak, _instances.Length * 2)];
             }
 
             var visible = 0;
@@ -345,7 +346,7 @@ internal sealed class SceneRenderer : ISceneRenderer
             else
             {
                 ApplyMaterial(ref _instancedMaterial, batch.Material.MainTexture != null ? _instancedTextured : _instanced, batch.Material);
-                _instancedDraw.Draw(batch, _pass, mesh, _instancedMaterial, _instances, visible, _viewProjection);
+                _instancedDraw.Draw(batch, _pass, batch.Peak, mesh, _instancedMaterial, _instances, visible, _viewProjection);
             }
         }
     }

@@ -25,6 +25,15 @@ public sealed class SkidMarks : Behaviour
 
     public bool IsOn => _isOn;
 
+    // The tyre smoke's first hard turn in the race then wakes nothing new.
+    protected override void Start()
+    {
+        foreach (var skid in _skidObjects)
+        {
+            CarEffectWarmup.SwitchOnce(skid);
+        }
+    }
+
     public void UpdateSkidMarks(bool isSkidding)
     {
         var on = isSkidding && _player != null && _player.CurrentSpeed() > _minSkidmarksSpeed;
