@@ -90,13 +90,15 @@ internal sealed class SceneRenderer : ISceneRenderer
     /// <summary>
     /// Once a frame, before the cameras: each renderer's matrix and bounds brought up to date (they
     /// are cached per transform version) and each batch's layers gathered, so a camera can pass over
-    /// a batch it cannot see without walking it.
+    /// a batch it cannot see without walking it; the instance array is given room for the largest batch.
     /// </summary>
-    private static void PrepareBatches(List<MeshBatch> batches)
+    private void PrepareBatches(List<MeshBatch> batches)
     {
+        var peak = 0;
         for (var b = 0; b < batches.Count; b++)
         {
             var batch = batches[b];
+            peak = Math.Max(peak, batch.Peak);
             var layers = 0;
             for (var i = 0; i < batch.Count; i++)
             {
@@ -110,6 +112,12 @@ internal sealed class SceneRenderer : ISceneRenderer
             }
 
             batch.Layers = layers;
+        }
+
+        // Room for the largest batch's peak (a pool's stock, reached at load), so a crowd growing in play does not regrow it.
+        if (_instances.Length < peak)
+        {
+            _instances = new Matrix4x4[peak];
         }
     }
 
@@ -304,8 +312,7 @@ internal sealed class SceneRenderer : ISceneRenderer
             var transparent = batch.Material.Transparent;
             if (_instances.Length < batch.Count)
             {
-                // Room for the batch's peak (its pool's stock), so a crowd growing in play does not regrow it.
-                _instances = new Matrix4x4[Math.Max(batch.Peak, _instances.Length * 2)];
+                _instances = new Matrix4x4[Math.Max(batch.Count, _instances.Length * 2)];
             }
 
             var visible = 0;
