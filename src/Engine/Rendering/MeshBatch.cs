@@ -17,6 +17,12 @@ internal sealed class MeshBatch(Mesh mesh, Material material)
     /// </summary>
     public int Peak { get; private set; }
 
+    /// <summary>
+    /// Renderers of this batch switched off but not destroyed (a pool's idle copies): they come back, so
+    /// the batch, its room and its buffers are kept for them however long it stays empty.
+    /// </summary>
+    public int Resting { get; set; }
+
     /// <summary>The layers of its renderers as a mask, gathered once a frame before the cameras draw.</summary>
     public int Layers { get; set; } = -1;
 

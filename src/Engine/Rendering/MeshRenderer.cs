@@ -67,6 +67,9 @@ public sealed class MeshRenderer : Behaviour
 
     internal int BatchSlot { get; set; } = -1;
 
+    /// <summary>The batch that keeps a place for this renderer while it is switched off.</summary>
+    internal MeshBatch? RestingIn { get; set; }
+
     /// <summary>
     /// Both cameras of a race read every renderer's matrix and bounds each frame, and most objects do
     /// not move: recomputing only when the transform's version or the mesh changes saves the work.
@@ -107,7 +110,15 @@ public sealed class MeshRenderer : Behaviour
     protected override void OnDisable()
     {
         _registered = false;
-        RenderSystem.For(GameObject.Runtime).RemoveRenderer(this);
+        RenderSystem.For(GameObject.Runtime).RestRenderer(this);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (RestingIn != null)
+        {
+            RenderSystem.For(GameObject.Runtime).WakeRenderer(this);
+        }
     }
 
     private void Rebatch(Mesh? mesh, Material? material)

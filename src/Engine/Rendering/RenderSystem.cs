@@ -7,7 +7,8 @@ namespace Wreckway.Engine.Rendering;
 /// </summary>
 internal sealed class RenderSystem(ISceneRenderer? renderer = null) : EngineSystem
 {
-    // A batch left empty this many frames is forgotten (materials made per object come and go).
+    // A batch left empty this many frames, with no renderer resting in it, is forgotten (materials made
+    // per object come and go; a pool's idle copies rest in theirs and come back).
     private const int EmptyBatchFrames = 600;
 
     private readonly List<Camera> _cameras = [];
@@ -16,7 +17,7 @@ internal sealed class RenderSystem(ISceneRenderer? renderer = null) : EngineSyst
     // Sized for a race's cars and effects, so the first showing of one does not regrow the lists.
     private readonly List<TrailRenderer> _trails = new(64);
     private readonly List<ParticleSystem> _particles = new(256);
-    private readonly List<WorldBar> _bars = [];
+    private readonly List<WorldBar> _bars = new(16);
     private ISceneRenderer? _renderer = renderer;
 
     public override int Order => 100;
@@ -61,6 +62,7 @@ internal sealed class RenderSystem(ISceneRenderer? renderer = null) : EngineSyst
 
     public void AddRenderer(MeshRenderer renderer)
     {
+        WakeRenderer(renderer);
         if (renderer.Batch != null || renderer.Mesh is not { } mesh || renderer.Material is not { } material)
         {
             return;
@@ -77,6 +79,27 @@ internal sealed class RenderSystem(ISceneRenderer? renderer = null) : EngineSyst
     }
 
     public void RemoveRenderer(MeshRenderer renderer) => renderer.Batch?.Remove(renderer);
+
+    /// <summary>Takes a renderer that is switched off (not destroyed) out of its batch, which keeps itself for its return.</summary>
+    public void RestRenderer(MeshRenderer renderer)
+    {
+        if (renderer.Batch is { } batch)
+        {
+            batch.Remove(renderer);
+            batch.Resting++;
+            renderer.RestingIn = batch;
+        }
+    }
+
+    /// <summary>A resting renderer is back (or destroyed): its batch no longer waits for it.</summary>
+    public void WakeRenderer(MeshRenderer renderer)
+    {
+        if (renderer.RestingIn is { } batch)
+        {
+            batch.Resting--;
+            renderer.RestingIn = null;
+        }
+    }
 
     public void AddTrail(TrailRenderer trail)
     {
@@ -130,7 +153,7 @@ internal sealed class RenderSystem(ISceneRenderer? renderer = null) : EngineSyst
         for (var i = _batches.Count - 1; i >= 0; i--)
         {
             var batch = _batches[i];
-            if (batch.Count == 0 && Time.FrameCount - batch.EmptySinceFrame > EmptyBatchFrames)
+            if (batch.Count == 0 && batch.Resting == 0 && Time.FrameCount - batch.EmptySinceFrame > EmptyBatchFrames)
             {
                 _batchIndex.Remove((batch.Mesh, batch.Material));
                 _batches.RemoveAt(i);

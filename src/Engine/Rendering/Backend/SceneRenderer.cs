@@ -31,8 +31,8 @@ internal sealed class SceneRenderer : ISceneRenderer
     private readonly Shader _defaultShader;
     private readonly int _generation;
     private readonly List<Camera> _order = [];
-    private readonly List<DepthItem> _transparent = [];
-    private readonly List<DepthItem> _bars = [];
+    private readonly List<DepthItem> _transparent = new(64);
+    private readonly List<DepthItem> _bars = new(16);
     private readonly Rendering.Texture2D _particleTexture;
     private Raylib_cs.Material _objectMaterial;
     private Raylib_cs.Material _instancedMaterial;
