@@ -17,12 +17,24 @@ internal sealed class ContactReporter(PhysicsWorld world)
     /// </summary>
     public const float TouchTolerance = 0.02f;
 
+    /// <summary>Collider pairs kept ready for touches in play (a race has a few dozen at once).</summary>
+    public const int PairStock = 64;
+
     private readonly Dictionary<long, ContactPair> _pairs = new(256);
     private readonly List<ContactPair> _active = new(256);
     private readonly Stack<ContactPair> _pool = new(64);
     private int _step;
 
     public int PairCount => _active.Count;
+
+    /// <summary>Fills the pool up to <paramref name="count"/> pairs, so pairs that first touch in play take one from there.</summary>
+    public void Stock(int count)
+    {
+        for (var have = _pool.Count + _active.Count; have < count; have++)
+        {
+            _pool.Push(new ContactPair());
+        }
+    }
 
     public void Scan(List<Rigidbody> bodies)
     {

@@ -54,10 +54,10 @@ public sealed class PhysicsWorld : EngineSystem
         _pairTable = new SolverPairTable(_solver.DynamicTree);
     }
 
-    /// <summary>Bodies placed (a pool's copies count as they are prewarmed) from which a world stocks <see cref="ContactStock"/> contacts, once.</summary>
-    public const int CrowdBodies = 64;
-
-    /// <summary>Contacts the solver holds ready for a crowd, so that its first touches grow no table in play.</summary>
+    /// <summary>
+    /// Contacts the solver holds ready, made when a world places its first rigid body (a race's cars, at
+    /// load), so that first touches in play (a car along a wall's triangles, into a crowd) grow no table.
+    /// </summary>
     public const int ContactStock = 1024;
 
     public Vector3 Gravity
@@ -103,8 +103,11 @@ public sealed class PhysicsWorld : EngineSystem
     /// </summary>
     private void StockContacts(int count)
     {
+        // Two static stand-ins: their contacts join no island, so making and freeing them is cheap.
         var a = _solver.CreateRigidBody();
         var b = _solver.CreateRigidBody();
+        a.MotionType = MotionType.Static;
+        b.MotionType = MotionType.Static;
         var (first, _) = World.RequestId(2 * count);
         var made = new Arbiter[count];
         for (var i = 0; i < count; i++)
@@ -113,9 +116,12 @@ public sealed class PhysicsWorld : EngineSystem
             _solver.GetOrCreateArbiter(id, id + 1, a, b, out made[i]);
         }
 
-        foreach (var arbiter in made)
+        // The solver looks each one up in its list of new contacts from the front and fills the hole with
+        // the last: freed in this order, each is found first.
+        _solver.Remove(made[0]);
+        for (var i = count - 1; i > 0; i--)
         {
-            _solver.Remove(arbiter);
+            _solver.Remove(made[i]);
         }
 
         _solver.Remove(a);
@@ -356,6 +362,11 @@ public sealed class PhysicsWorld : EngineSystem
         }
 
         _colliders.Add(collider);
+
+        // Room to place every collider at once (a pool's copies are all registered when it is prewarmed),
+        // so a crowd placed in play grows neither list.
+        _statics.EnsureCapacity(_colliders.Count);
+        _triggers.EnsureCapacity(_colliders.Count);
         if (collider is MeshCollider)
         {
             MeshColliderCount++;
@@ -713,6 +724,7 @@ public sealed class PhysicsWorld : EngineSystem
 
         var transform = rigidbody.Transform;
         var body = _solver.CreateRigidBody();
+        SolverBodyRoom.Make(body);
         body.Tag = rigidbody;
         body.Position = transform.Position;
         body.Orientation = transform.Rotation;
@@ -726,10 +738,12 @@ public sealed class PhysicsWorld : EngineSystem
         UpdateMass(rigidbody);
         _bodies.Add(rigidbody);
 
-        // A crowd's bodies are placed first when its pool is prewarmed, before play: the stock is made then.
-        if (++_bodiesPlaced == CrowdBodies)
+        // The first body comes with the scene, before play: the stock is made then.
+        if (++_bodiesPlaced == 1)
         {
             StockContacts(ContactStock);
+            SolverBodyRoom.MakeStepLists(_solver, ContactStock);
+            _contacts.Stock(ContactReporter.PairStock);
         }
 
         // Colliders already in place on this object or below now move with it.

@@ -13,8 +13,11 @@ public sealed class ObstacleSpawnTrigger : Behaviour
 {
     public const float CheckAreaCooldown = 0.3f;
 
-    private readonly List<Player> _players = [];
-    private readonly List<int> _nearPlayerIndexes = [];
+    // Room for a grid of cars, so the first car near it in play allocates nothing.
+    private const int GridCars = 8;
+
+    private readonly List<Player> _players = new(GridCars);
+    private readonly List<int> _nearPlayerIndexes = new(GridCars);
     private bool _hasHadPlayers;
     private bool _isEnabled;
     private float _timer;
