@@ -11,9 +11,7 @@ namespace Wreckway.Engine.Physics;
 /// a step. After a step this rehashes the table into a power of two with room for eight times its pairs;
 /// the solver grows it again by itself when pairs pile up (at half full, back to 16384), so a trim waits
 /// until the table is four times the wanted size, which keeps a crowd near the limit from trimming and
-/// regrowing by turns. The size wanted is that of the most pairs seen while the crowd is there (until half
-/// the solver's shapes are gone), so a crowd that thins out and gathers again does not trim and regrow the
-/// table (each a new array) in play.
+/// regrowing by turns.
 /// The table is internal to the library; when its field or resize method is not found, nothing is trimmed.
 /// </summary>
 internal sealed class SolverPairTable
@@ -32,8 +30,6 @@ internal sealed class SolverPairTable
     private static readonly object[][] SizeArguments = [.. Enumerable.Range(0, MaxFittedLog2 + 1).Select(static n => new object[] { 1 << n })];
 
     private readonly DynamicTree _tree;
-    private int _mostPairs;
-    private int _shapesAtMost;
 
     public SolverPairTable(DynamicTree tree) => _tree = tree;
 
@@ -51,17 +47,7 @@ internal sealed class SolverPairTable
         }
 
         var (slots, pairs) = _tree.HashSetInfo;
-
-        // Not below the most pairs seen while the crowd is there: one that thins out and gathers again finds
-        // its room. Once half the shapes are gone, so is the crowd, and the table follows the pairs left.
-        var shapes = _tree.Proxies.Count;
-        if (pairs >= _mostPairs || shapes * 2 < _shapesAtMost)
-        {
-            _mostPairs = pairs;
-            _shapesAtMost = shapes;
-        }
-
-        var wanted = Wanted(_mostPairs);
+        var wanted = Wanted(pairs);
         var log2 = BitOperations.Log2((uint)wanted);
         if (slots < 4 * wanted || log2 > MaxFittedLog2)
         {
