@@ -53,7 +53,8 @@ public static class Program
         race.AutoDrive = options.AutoDrive;
         if (options.StartInRace)
         {
-            // The host loads scene 0 first; the race follows at the end of that frame.
+            // The host loads scene 0 first; the race follows once the splash is shown whole in a window,
+            // at the end of its first frame headless.
             host.Runtime.Scenes.SceneLoaded += StartRace;
         }
     }
@@ -80,8 +81,16 @@ public static class Program
     {
         if (sceneIndex == 0)
         {
-            Wreckway.Engine.Runtime.Current.Scenes.SceneLoaded -= StartRace;
-            Wreckway.Engine.SceneManager.LoadScene(RaceScene.BuildIndex);
+            var world = Wreckway.Engine.Runtime.Current;
+            world.Scenes.SceneLoaded -= StartRace;
+            if (world.HasGraphics)
+            {
+                new Wreckway.Engine.GameObject("RaceAfterSplash").AddComponent<Tooling.RaceAfterSplash>();
+            }
+            else
+            {
+                Wreckway.Engine.SceneManager.LoadScene(RaceScene.BuildIndex);
+            }
         }
     }
 }
