@@ -2,6 +2,7 @@ using Application.Data;
 using Application.Data.Equipment;
 using Application.Sound;
 using Application.UI.Art;
+using Wreckway.Engine;
 using Wreckway.Engine.Hosting;
 using Wreckway.Scenes;
 using Wreckway.Templates.Tracks;
@@ -59,12 +60,32 @@ public static class Program
         }
     }
 
-    /// <summary>While the splash or the menu shows, the track of the player's next race is made ready on another core.</summary>
+    /// <summary>
+    /// While the splash or the menu shows, the track of the player's next race is made ready on another
+    /// core, and then the window's renderer readies its drawing (uploads and first draws) a little each
+    /// frame, with the minimap's picture.
+    /// </summary>
     private static void PrepareNextTrack(int sceneIndex)
     {
-        if (sceneIndex != RaceScene.BuildIndex && Application.Data.Progression.NodeManager.Instance?.GetCurrentLevelData() is { } level)
+        if (sceneIndex == RaceScene.BuildIndex || Application.Data.Progression.NodeManager.Instance?.GetCurrentLevelData() is not { } level)
         {
-            TrackTemplates.Prepare(level.Track, meshes: true);
+            return;
+        }
+
+        var track = level.Track;
+        var made = TrackTemplates.Prepare(track, meshes: true);
+        if (Wreckway.Engine.Runtime.Current.HasGraphics)
+        {
+            Game.UI.MinimapBake.PrepareTexture();
+            _ = made.ContinueWithOnMainThread(_ => WarmTrack(track));
+        }
+    }
+
+    private static void WarmTrack(string track)
+    {
+        foreach (var (mesh, material) in TrackTemplates.PreparedDrawings(track))
+        {
+            Wreckway.Engine.Rendering.RenderWarmup.Prepare(mesh, material);
         }
     }
 

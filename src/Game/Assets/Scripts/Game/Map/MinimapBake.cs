@@ -46,6 +46,11 @@ public sealed class MinimapBake : Behaviour
     /// <summary>True once the picture holds the track.</summary>
     public bool IsBaked => _framesDrawn > 0;
 
+    /// <summary>In a window, the picture's texture and its target are made ahead of the first race (the target is large).</summary>
+    public static void PrepareTexture() => RenderWarmup.Prepare(_texture ??= NewTexture());
+
+    private static RenderTexture NewTexture() => new(Pixels, Pixels, "Minimap Track");
+
     /// <summary>
     /// Draws the ground around <paramref name="points"/> (the track's waypoints, in world space) from
     /// above with the live map camera's settings, into the texture the picture shows.
@@ -68,7 +73,7 @@ public sealed class MinimapBake : Behaviour
         var side = MathF.Max(max.X - min.X, max.Z - min.Z) + (2f * Margin);
         GroundSize = new Vector2(side);
         Centre = new Vector3((min.X + max.X) * 0.5f, 0f, (min.Z + max.Z) * 0.5f);
-        var texture = _texture ??= new RenderTexture(Pixels, Pixels, "Minimap Track");
+        var texture = _texture ??= NewTexture();
 
         var go = new GameObject("Minimap Bake Camera");
         var above = liveCamera.Transform.Position.Y;
