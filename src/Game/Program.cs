@@ -74,8 +74,9 @@ public static class Program
 
         var track = level.Track;
         var made = TrackTemplates.Prepare(track, meshes: true);
-        if (Wreckway.Engine.Runtime.Current.HasGraphics)
+        if (Runtime.Current.HasGraphics)
         {
+            _ = RaceRehearsal.Start();
             Game.UI.MinimapBake.PrepareTexture();
             _ = made.ContinueWithOnMainThread(_ => WarmTrack(track));
         }

@@ -22,6 +22,11 @@ public sealed class GameHost : IDisposable
     {
         Options = options;
         Runtime = Runtime.CreateNew();
+        if (options.Silent)
+        {
+            Log.ResetSinks(keepConsole: false);
+        }
+
         QualitySettings.Reset();
         FramePacing.Reset();
         Rng.Seed(options.Seed ?? Environment.TickCount);

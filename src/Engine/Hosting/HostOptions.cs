@@ -45,6 +45,9 @@ public sealed class HostOptions
     /// <summary>Keep the saved state in memory only (tests and benchmarks).</summary>
     public bool InMemoryStore { get; set; }
 
+    /// <summary>Log nothing anywhere (a world run beside the one the player sees, for its own ends).</summary>
+    public bool Silent { get; set; }
+
     /// <summary>Real seconds one headless frame stands for.</summary>
     public double HeadlessFrameSeconds { get; set; } = 1.0 / 60.0;
 

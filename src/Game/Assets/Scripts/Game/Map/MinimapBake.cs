@@ -47,9 +47,18 @@ public sealed class MinimapBake : Behaviour
     public bool IsBaked => _framesDrawn > 0;
 
     /// <summary>In a window, the picture's texture and its target are made ahead of the first race (the target is large).</summary>
-    public static void PrepareTexture() => RenderWarmup.Prepare(_texture ??= NewTexture());
+    public static void PrepareTexture() => RenderWarmup.Prepare(SharedTexture());
 
-    private static RenderTexture NewTexture() => new(Pixels, Pixels, "Minimap Track");
+    // Worlds on other threads may bake too; they all get the one texture.
+    private static RenderTexture SharedTexture()
+    {
+        if (Volatile.Read(ref _texture) is { } made)
+        {
+            return made;
+        }
+
+        return Interlocked.CompareExchange(ref _texture, new RenderTexture(Pixels, Pixels, "Minimap Track"), null) ?? _texture!;
+    }
 
     /// <summary>
     /// Draws the ground around <paramref name="points"/> (the track's waypoints, in world space) from
@@ -73,7 +82,7 @@ public sealed class MinimapBake : Behaviour
         var side = MathF.Max(max.X - min.X, max.Z - min.Z) + (2f * Margin);
         GroundSize = new Vector2(side);
         Centre = new Vector3((min.X + max.X) * 0.5f, 0f, (min.Z + max.Z) * 0.5f);
-        var texture = _texture ??= NewTexture();
+        var texture = SharedTexture();
 
         var go = new GameObject("Minimap Bake Camera");
         var above = liveCamera.Transform.Position.Y;

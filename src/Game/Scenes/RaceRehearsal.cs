@@ -1,0 +1,58 @@
+using Wreckway.Engine;
+using Wreckway.Engine.Hosting;
+
+namespace Wreckway.Scenes;
+
+/// <summary>
+/// Plays the first frames of a race once, headless and silent, in a world of its own on another core,
+/// while the splash shows: the first race start of a run loads and prepares a great deal of code and
+/// shared pieces (templates, models, controllers) the first time through, and the player's race then
+/// finds them ready. The rehearsal's world shares nothing a race plays with the player's (each world
+/// has its own state, random stream and saved data, here in memory), so the player's race is the same.
+/// </summary>
+internal static class RaceRehearsal
+{
+    public const int Frames = 3;
+
+    private static int _started;
+
+    /// <summary>Starts the rehearsal, once a run; call from the player's world's main thread.</summary>
+    public static Task Start()
+    {
+        if (Interlocked.Exchange(ref _started, 1) == 1)
+        {
+            return Task.CompletedTask;
+        }
+
+        // A failure is told in the player's world, on its main thread.
+        MainThreadDispatcher.Register(Runtime.Current);
+        return Task.Run(Rehearse);
+    }
+
+    /// <summary>One rehearsal, on the calling thread, beside the world current here (if any); false when it stopped.</summary>
+    internal static bool Rehearse()
+    {
+        // Started from the player's world; the rehearsal must not tear it down by making its own.
+        var player = Runtime.CurrentOrNull;
+        try
+        {
+            using var away = Runtime.Leave();
+            using var host = GameHost.CreateHeadless(new HostOptions { InMemoryStore = true, Silent = true });
+            GameScenes.Register(host.Runtime);
+            host.Runtime.Scenes.LoadSceneNow(RaceScene.BuildIndex);
+            host.Step(Frames);
+            return true;
+        }
+        catch (Exception e)
+        {
+            // Only the head start is lost; the player's race does the same work itself.
+            if (player != null)
+            {
+                using var back = player.Enter();
+                MainThreadDispatcher.Post(() => Log.Warning($"The race rehearsal stopped: {e.Message}"));
+            }
+
+            return false;
+        }
+    }
+}
