@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 
 namespace Wreckway.Engine.UI;
@@ -9,11 +10,16 @@ namespace Wreckway.Engine.UI;
 /// </summary>
 internal sealed class UiSystem : EngineSystem
 {
+    // Faces asked for ahead load a few milliseconds' worth a frame (at least one).
+    private const double FacesAheadMillisecondsPerFrame = 4.0;
+
     private readonly List<Canvas> _canvases = new(8);
     private readonly Runtime _runtime;
     private long _registrations;
     private InputSystem? _input;
     private readonly UiDrawContext? _window;
+    private readonly Queue<(bool Bold, float Size)> _facesAhead = new();
+    private readonly HashSet<(bool Bold, float Size)> _facesAsked = [];
 
     public UiSystem(Runtime runtime, UiDrawContext? window = null)
     {
@@ -82,7 +88,31 @@ internal sealed class UiSystem : EngineSystem
     {
         if (_window != null)
         {
+            LoadFacesAhead();
             DrawAll(_window);
+        }
+    }
+
+    private void LoadFacesAhead()
+    {
+        if (_facesAhead.Count == 0)
+        {
+            return;
+        }
+
+        var started = Stopwatch.GetTimestamp();
+        while (Stopwatch.GetElapsedTime(started).TotalMilliseconds < FacesAheadMillisecondsPerFrame && _facesAhead.TryDequeue(out var face))
+        {
+            _ = FontLibrary.GetFace(face.Bold, face.Size);
+        }
+    }
+
+    /// <summary>Queues a face to load ahead, in a window; each is asked for once.</summary>
+    public void PrepareFace(bool bold, float referenceSize)
+    {
+        if (_window != null && referenceSize > 0f && _facesAsked.Add((bold, referenceSize)))
+        {
+            _facesAhead.Enqueue((bold, referenceSize));
         }
     }
 

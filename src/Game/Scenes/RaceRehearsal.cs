@@ -1,5 +1,6 @@
 using Wreckway.Engine;
 using Wreckway.Engine.Hosting;
+using Wreckway.Engine.UI;
 
 namespace Wreckway.Scenes;
 
@@ -7,7 +8,7 @@ namespace Wreckway.Scenes;
 /// Plays the first frames of a race once, headless and silent, in a world of its own on another core,
 /// while the splash shows: the first race start of a run loads and prepares a great deal of code and
 /// shared pieces (templates, models, controllers) the first time through, and the player's race then
-/// finds them ready. The rehearsal's world shares nothing a race plays with the player's (each world
+/// finds them ready; the window loads the fonts the race's labels showed with. The rehearsal's world shares nothing a race plays with the player's (each world
 /// has its own state, random stream and saved data, here in memory), so the player's race is the same.
 /// </summary>
 internal static class RaceRehearsal
@@ -40,7 +41,24 @@ internal static class RaceRehearsal
             using var host = GameHost.CreateHeadless(new HostOptions { InMemoryStore = true, Silent = true });
             GameScenes.Register(host.Runtime);
             host.Runtime.Scenes.LoadSceneNow(RaceScene.BuildIndex);
+
+            // The race's first frame lays out every label shown as built, before any Start hides some.
+            var faces = FontWarmup.FacesOf(GameObject.FindObjectsOfType<Label>()).ToList();
             host.Step(Frames);
+            faces.AddRange(FontWarmup.FacesOf(GameObject.FindObjectsOfType<Label>()).Except(faces));
+            if (player != null)
+            {
+                // The window loads the faces the race's labels show with, a few milliseconds' worth a frame.
+                using var back = player.Enter();
+                MainThreadDispatcher.Post(() =>
+                {
+                    foreach (var (bold, size) in faces)
+                    {
+                        FontWarmup.Prepare(bold, size);
+                    }
+                });
+            }
+
             return true;
         }
         catch (Exception e)

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Wreckway.Engine.Rendering;
 using Wreckway.Engine.Tests.UI;
+using Wreckway.Engine.UI;
 using Wreckway.Game.Tests.Support;
 
 namespace Wreckway.Engine.Tests.Rendering;
 
-/// <summary>Readying draws ahead: done out of sight in a window, nothing kept headless.</summary>
+/// <summary>Readying draws and faces ahead: done out of sight in a window, nothing kept headless.</summary>
 [Collection("Window")]
 public sealed class RenderWarmupTests
 {
@@ -20,18 +21,21 @@ public sealed class RenderWarmupTests
         {
             RenderWarmup.Prepare(Primitives.Box(Vector3.One), new Material(Color.White));
             RenderWarmup.Prepare(new RenderTexture(64, 64));
+            FontWarmup.Prepare(bold: true, 50f);
             Assert.Equal(0, RenderWarmup.Pending);
         }
     }
 
-    // Opaque, transparent and textured meshes and a render target, asked for while a plain scene shows:
-    // all are readied within a few frames, each once, and none of it reaches the screen.
+    // Opaque, transparent and textured meshes, a render target and two faces, asked for while a plain
+    // scene with no text shows: all are readied within a few frames, each once, and none of it reaches
+    // the screen.
     [WindowedFact]
     public void In_a_window_everything_asked_for_is_readied_out_of_sight()
     {
         var shot = Path.Combine(AppContext.BaseDirectory, "render-warmup.png");
         File.Delete(shot);
         var pending = -1;
+        var faces = 0;
         using (var host = GameHost.CreateWindowed(new HostOptions
         {
             InMemoryStore = true,
@@ -54,16 +58,21 @@ public sealed class RenderWarmupTests
                 RenderWarmup.Prepare(Primitives.Plane(100f, 100f), new Material { MainTexture = texture });
                 RenderWarmup.Prepare(box, new Material(new Color(255, 0, 0)));
                 RenderWarmup.Prepare(new RenderTexture(256, 256, "Ahead"));
+                FontWarmup.Prepare(bold: true, 50f);
+                FontWarmup.Prepare(bold: false, 70f);
+                FontWarmup.Prepare(bold: false, 70f);
             }
 
             Assert.Equal(0, host.Run());
             using (host.Runtime.Enter())
             {
                 pending = RenderWarmup.Pending;
+                faces = FontLibrary.LoadedFaceCount;
             }
         }
 
         Assert.Equal(0, pending);
+        Assert.Equal(2, faces);
         var image = PngImage.Load(shot);
         for (var y = 0; y < image.Height; y += 7)
         {
