@@ -13,7 +13,9 @@ public static class RenderWarmup
     public static void Prepare(RenderTexture target)
     {
         ArgumentNullException.ThrowIfNull(target);
-        RenderSystem.For(Runtime.Current).Warmup?.Add(new RenderWarmupItem(target, null, null));
+        var warmup = RenderSystem.For(Runtime.Current).Warmup;
+        warmup?.Add(new RenderWarmupItem(target, false, null, null));
+        warmup?.Add(new RenderWarmupItem(target, true, null, null));
     }
 
     /// <summary>Uploads the mesh and draws it once with the material, alone and as instances.</summary>
@@ -21,7 +23,7 @@ public static class RenderWarmup
     {
         ArgumentNullException.ThrowIfNull(mesh);
         ArgumentNullException.ThrowIfNull(material);
-        RenderSystem.For(Runtime.Current).Warmup?.Add(new RenderWarmupItem(null, mesh, material));
+        RenderSystem.For(Runtime.Current).Warmup?.Add(new RenderWarmupItem(null, false, mesh, material));
     }
 
     /// <summary>How many asked-for items are still to be readied in the current world.</summary>

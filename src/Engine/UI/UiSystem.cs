@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 
 namespace Wreckway.Engine.UI;
@@ -10,9 +9,6 @@ namespace Wreckway.Engine.UI;
 /// </summary>
 internal sealed class UiSystem : EngineSystem
 {
-    // Faces asked for ahead load a few milliseconds' worth a frame (at least one).
-    private const double FacesAheadMillisecondsPerFrame = 4.0;
-
     private readonly List<Canvas> _canvases = new(8);
     private readonly Runtime _runtime;
     private long _registrations;
@@ -100,10 +96,13 @@ internal sealed class UiSystem : EngineSystem
             return;
         }
 
-        var started = Stopwatch.GetTimestamp();
-        while (Stopwatch.GetElapsedTime(started).TotalMilliseconds < FacesAheadMillisecondsPerFrame && _facesAhead.TryDequeue(out var face))
+        // Within the frame's budget for work done ahead, which the renderer's first draws share.
+        var budget = AheadWorkBudget.Of(_runtime);
+        while (budget.HasTime && _facesAhead.TryDequeue(out var face))
         {
+            budget.Begin();
             _ = FontLibrary.GetFace(face.Bold, face.Size);
+            budget.End();
         }
     }
 

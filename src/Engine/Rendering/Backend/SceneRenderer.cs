@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
 
@@ -36,8 +35,7 @@ internal sealed class SceneRenderer : ISceneRenderer
     private readonly List<DepthItem> _bars = [];
     private readonly Rendering.Texture2D _particleTexture;
 
-    // Ahead-of-time draws go into this small target of their own, a few milliseconds' worth a frame.
-    private const double WarmMillisecondsPerFrame = 4.0;
+    // Ahead-of-time draws go into this small target of their own, within the frame's budget for such work.
     private const int WarmTargetPixels = 8;
     private readonly object _warmBatch = new();
     private readonly Matrix4x4[] _warmInstances = [Matrix4x4.CreateScale(1e-3f), Matrix4x4.CreateScale(1e-3f)];
@@ -97,20 +95,28 @@ internal sealed class SceneRenderer : ISceneRenderer
 
     public void Warm(RenderWarmupQueue queue)
     {
-        var clock = Stopwatch.StartNew();
-        while (clock.Elapsed.TotalMilliseconds < WarmMillisecondsPerFrame && queue.TryTake(out var item))
+        var budget = AheadWorkBudget.Of(Runtime.Current);
+        while (budget.HasTime && queue.TryTake(out var item))
         {
+            budget.Begin();
             if (item.Target is { } target)
             {
-                // The target is made now and its memory touched once, not in the frame that first draws into it.
-                Raylib.BeginTextureMode(GpuTextures.TargetOf(target));
-                Raylib.ClearBackground(Raylib_cs.Color.Blank);
-                Raylib.EndTextureMode();
+                // The target is made, and then its memory touched once, not in the frame that first draws into it.
+                var gpu = GpuTextures.TargetOf(target);
+                if (item.ClearTarget)
+                {
+                    Raylib.BeginTextureMode(gpu);
+                    Raylib.ClearBackground(Raylib_cs.Color.Blank);
+                    Raylib.EndTextureMode();
+                    Rlgl.DrawRenderBatchActive();
+                }
             }
             else if (item.Mesh is { } cpuMesh && item.Material is { } material && GpuMeshes.TryGet(cpuMesh, out var mesh))
             {
                 WarmDraw(mesh, material);
             }
+
+            budget.End();
         }
     }
 
