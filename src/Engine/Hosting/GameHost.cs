@@ -202,6 +202,13 @@ public sealed class GameHost : IDisposable
                     break;
                 }
 
+                if (Options is { WindowFrameSeconds: { } fixedSeconds, DrawScreenshotFrameOnly: true, ScreenshotPath: not null } && frames + 1 < Options.ScreenshotFrame)
+                {
+                    Runtime.Frame(fixedSeconds, draw: false);
+                    frames++;
+                    continue;
+                }
+
                 var dt = Options.WindowFrameSeconds ?? (frames == 0 ? 1.0 / 60.0 : _window.LastFrameSeconds);
                 probe?.FrameStarted();
                 _window.BeginFrame();

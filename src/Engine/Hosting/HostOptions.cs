@@ -58,6 +58,13 @@ public sealed class HostOptions
     /// </summary>
     public double? WindowFrameSeconds { get; set; }
 
+    /// <summary>
+    /// With <see cref="WindowFrameSeconds"/> and a screenshot set, only the frame to photograph is
+    /// drawn: the frames before it play out in full but draw nothing, so a test that photographs a
+    /// late frame does not pay for drawing the ones it never looks at.
+    /// </summary>
+    public bool DrawScreenshotFrameOnly { get; set; }
+
     /// <summary>Arguments the host does not know, in order, for the game to read.</summary>
     public List<string> Extra { get; } = [];
 

@@ -273,6 +273,7 @@ internal sealed class SceneRenderer : ISceneRenderer
         }
 
         Clear(camera, target != null, x, y, width, height);
+        camera.FramesDrawn++;
 
         var viewMatrix = camera.WorldToCameraMatrix;
         var projection = camera.ProjectionMatrix;

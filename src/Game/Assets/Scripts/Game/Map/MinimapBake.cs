@@ -104,14 +104,15 @@ public sealed class MinimapBake : Behaviour
 
     protected override void LateUpdate()
     {
-        // Drawn at the end of the frame it was made in; switched off on the next.
+        // Drawn at the end of the frame it was made in, or the first frame the window draws after it;
+        // switched off on the next. A world that draws nothing lets it go after one frame.
         if (_camera == null || _framesDrawn < 0)
         {
             return;
         }
 
         _framesDrawn++;
-        if (_framesDrawn > 1)
+        if (Runtime.Current.HasGraphics ? _camera.FramesDrawn > 0 : _framesDrawn > 1)
         {
             _camera.IsEnabled = false;
             _camera = null;
