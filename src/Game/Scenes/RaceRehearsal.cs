@@ -1,5 +1,8 @@
+using Application.Data;
+using Application.Data.Progression;
 using Wreckway.Engine;
 using Wreckway.Engine.Hosting;
+using Wreckway.Engine.Storage;
 using Wreckway.Engine.UI;
 
 namespace Wreckway.Scenes;
@@ -25,13 +28,20 @@ internal static class RaceRehearsal
             return Task.CompletedTask;
         }
 
-        // A failure is told in the player's world, on its main thread.
+        // A failure is told in the player's world, on its main thread. The rehearsal races where the
+        // player's next race is: the tutorial's for a new player, else the current node's.
         MainThreadDispatcher.Register(Runtime.Current);
-        return Task.Run(Rehearse);
+        var saved = PreferencesStore.Current;
+        var step = saved.GetInt(GameDataManager.FtueStep, 0);
+        var node = saved.GetInt(ProgressionDataManager.Node, 0);
+        return Task.Run(() => Rehearse(step, node));
     }
 
-    /// <summary>One rehearsal, on the calling thread, beside the world current here (if any); false when it stopped.</summary>
-    internal static bool Rehearse()
+    /// <summary>
+    /// One rehearsal, on the calling thread, beside the world current here (if any), from these saved
+    /// values (the tutorial's step and the node); false when it stopped.
+    /// </summary>
+    internal static bool Rehearse(int tutorialStep = 0, int node = 0)
     {
         // Started from the player's world; the rehearsal must not tear it down by making its own.
         var player = Runtime.CurrentOrNull;
@@ -39,6 +49,8 @@ internal static class RaceRehearsal
         {
             using var away = Runtime.Leave();
             using var host = GameHost.CreateHeadless(new HostOptions { InMemoryStore = true, Silent = true });
+            PreferencesStore.Current.SetInt(GameDataManager.FtueStep, tutorialStep);
+            PreferencesStore.Current.SetInt(ProgressionDataManager.Node, node);
             GameScenes.Register(host.Runtime);
             host.Runtime.Scenes.LoadSceneNow(RaceScene.BuildIndex);
 

@@ -61,9 +61,10 @@ public sealed class SideBySideWorldsTests
         var rehearsed = 0;
         var rehearsals = new Thread(() =>
         {
-            for (var i = 0; i < 3; i++)
+            // A new player's next race is the tutorial's; a returning player's, the node's.
+            foreach (var (step, node) in new[] { (0, 0), (27, 1), (27, 2) })
             {
-                rehearsed += RaceRehearsal.Rehearse() ? 1 : 0;
+                rehearsed += RaceRehearsal.Rehearse(step, node) ? 1 : 0;
             }
         }, 16 << 20);
         using (Runtime.Leave())
