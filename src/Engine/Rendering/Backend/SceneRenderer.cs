@@ -150,7 +150,7 @@ internal sealed class SceneRenderer : ISceneRenderer
             ApplyMaterial(ref _objectMaterial, ObjectProgram(material), material);
             Raylib.DrawMesh(mesh, _objectMaterial, _warmInstances[0]);
             ApplyMaterial(ref _instancedMaterial, material.MainTexture != null ? _instancedTextured : _instanced, material);
-            _instancedDraw.Draw(_warmBatch, -1, mesh, _instancedMaterial, _warmInstances, _warmInstances.Length, Matrix4x4.Identity);
+            _instancedDraw.Draw(_warmBatch, -1, _warmInstances.Length, mesh, _instancedMaterial, _warmInstances, _warmInstances.Length, Matrix4x4.Identity);
         }
 
         Raylib.EndMode3D();
