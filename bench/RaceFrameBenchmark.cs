@@ -11,6 +11,7 @@ using Wreckway.Engine.Hosting;
 using Wreckway.Engine.Hosting.Backend;
 using Wreckway.Engine.Physics;
 using Wreckway.Engine.Storage;
+using Wreckway.Engine.UI;
 using Wreckway.Scenes;
 using Wreckway.Templates.Cars;
 using Wreckway.Templates.Walkers;
@@ -121,6 +122,14 @@ public static class RaceFrameBenchmark
             SteeringInput.Current = new Autopilot();
             host.Runtime.Scenes.Register(RaceScene.BuildIndex, "Race", () => RaceScene.Build(new RaceSceneOptions { Controls = CarControls.Keyboard }));
             host.Runtime.Scenes.LoadSceneNow(RaceScene.BuildIndex);
+
+            // As the game's race rehearsal does at the splash: the window loads the faces the race's labels show with,
+            // those built hidden (the combo counters) included.
+            foreach (var (bold, size) in FontWarmup.FacesOf(GameObject.FindObjectsOfType<Label>(includeInactive: true)))
+            {
+                FontWarmup.Prepare(bold, size);
+            }
+
             NodeManager.Instance!.SetLevelsData([level]);
             // Enough stock for the crowd, so the pool never has to make copies while frames are timed.
             var pool = Game.Pool.ObjectPool.Instance!;

@@ -54,8 +54,9 @@ internal static class RaceRehearsal
             GameScenes.Register(host.Runtime);
             host.Runtime.Scenes.LoadSceneNow(RaceScene.BuildIndex);
 
-            // The race's first frame lays out every label shown as built, before any Start hides some.
-            var faces = FontWarmup.FacesOf(GameObject.FindObjectsOfType<Label>()).ToList();
+            // The race's first frame lays out every label shown as built, before any Start hides some;
+            // labels built hidden (the combo counters) show later in the race, and their faces come next.
+            var faces = FontWarmup.FacesOf(GameObject.FindObjectsOfType<Label>(includeInactive: true)).ToList();
             host.Step(Frames);
             faces.AddRange(FontWarmup.FacesOf(GameObject.FindObjectsOfType<Label>()).Except(faces));
             if (player != null)
