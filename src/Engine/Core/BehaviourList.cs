@@ -24,6 +24,15 @@ internal sealed class BehaviourList(Func<Behaviour, int> getSlot, Action<Behavio
         _items.Add(behaviour);
     }
 
+    /// <summary>Room for <paramref name="count"/> entries (live ones and the holes of one frame), grown by doubling.</summary>
+    public void Reserve(int count)
+    {
+        if (_items.Capacity < count)
+        {
+            _items.Capacity = Math.Max(count, _items.Capacity * 2);
+        }
+    }
+
     public void Remove(Behaviour behaviour)
     {
         var slot = getSlot(behaviour);

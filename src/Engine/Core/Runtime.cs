@@ -26,6 +26,9 @@ public sealed class Runtime : IDisposable
     private readonly List<GameObject> _roots = new(256);
     private readonly List<GameObject> _deferredWake = [];
     private readonly List<Behaviour> _pendingStart = new(64);
+    private int _awakeUpdaters;
+    private int _awakeLateUpdaters;
+    private int _awakeFixedUpdaters;
     private readonly List<object> _destroyQueue = new(64);
     private readonly List<EngineSystem> _systems = [];
     private readonly List<GameObject> _walk = new(256);
@@ -686,6 +689,7 @@ public sealed class Runtime : IDisposable
         if (!b.Awoken)
         {
             b.Awoken = true;
+            CountAwake(b, 1);
             try
             {
                 b.InvokeAwake();
@@ -719,6 +723,33 @@ public sealed class Runtime : IDisposable
         for (var i = 0; i < children.Count; i++)
         {
             SleepObject(children[i].GameObject);
+        }
+    }
+
+    /// <summary>
+    /// Keeps count of the awake behaviours each frame list may take and gives the lists room for twice
+    /// that (every one of them and a frame's holes): a pool's copies wake when it is prewarmed, so copies
+    /// coming out in play join lists that have room.
+    /// </summary>
+    private void CountAwake(Behaviour b, int change)
+    {
+        var mask = CallbackMasks.Of(b);
+        if ((mask & CallbackMask.Update) != 0)
+        {
+            _awakeUpdaters += change;
+            _updaters.Reserve(2 * _awakeUpdaters);
+        }
+
+        if ((mask & CallbackMask.LateUpdate) != 0)
+        {
+            _awakeLateUpdaters += change;
+            _lateUpdaters.Reserve(2 * _awakeLateUpdaters);
+        }
+
+        if ((mask & CallbackMask.FixedUpdate) != 0)
+        {
+            _awakeFixedUpdaters += change;
+            _fixedUpdaters.Reserve(2 * _awakeFixedUpdaters);
         }
     }
 
@@ -813,6 +844,7 @@ public sealed class Runtime : IDisposable
         }
 
         b.Awoken = false;
+        CountAwake(b, -1);
         try
         {
             b.InvokeOnDestroy();
