@@ -53,7 +53,7 @@ internal sealed class SceneRenderer : ISceneRenderer
     {
         _generation = GpuContext.Generation;
         _object = LitProgram.Load(ShaderSources.ObjectVertex, ShaderSources.PlainFragment, instanced: false);
-        _objectTextured = LitProgram.Load(ShaderSources.ObjectVertex, ShaderSources.TexturedFragment, instanced: false);
+        _objectTextured = LitProgram.Load(ShaderSources.ObjectVertex, ShaderSources.TexturedFogFragment, instanced: false);
         _instanced = LitProgram.Load(ShaderSources.InstancedVertex, ShaderSources.PlainFragment, instanced: true);
         _instancedTextured = LitProgram.Load(ShaderSources.InstancedVertex, ShaderSources.TexturedFragment, instanced: true);
         _world = LitProgram.Load(ShaderSources.WorldVertex, ShaderSources.TexturedFragment, instanced: false);
