@@ -88,6 +88,14 @@ internal static class RaceFrameLeaveOut
         return name.StartsWith("Car ", StringComparison.Ordinal) ? Category.Cars : Category.Scenery;
     }
 
+    /// <summary>Moves every item of one list to the end of another, which is emptied first.</summary>
+    private static void MoveAll<T>(List<T> from, List<T> to)
+    {
+        to.Clear();
+        to.AddRange(from);
+        from.Clear();
+    }
+
     private sealed class Saved
     {
         public readonly List<MeshBatch> Batches = [];
@@ -103,7 +111,7 @@ internal static class RaceFrameLeaveOut
         public override void Render()
         {
             var scene = RenderSystem.For(Runtime.Current);
-            Move(scene.Batches, saved.Batches);
+            MoveAll(scene.Batches, saved.Batches);
             for (var i = 0; i < saved.Batches.Count; i++)
             {
                 if ((Of(saved.Batches[i]) & left) == 0)
@@ -114,28 +122,22 @@ internal static class RaceFrameLeaveOut
 
             if ((left & Category.Trails) != 0)
             {
-                Move(scene.Trails, saved.Trails);
+                MoveAll(scene.Trails, saved.Trails);
             }
 
             if ((left & Category.Particles) != 0)
             {
-                Move(scene.ParticleSystems, saved.Particles);
+                MoveAll(scene.ParticleSystems, saved.Particles);
             }
 
             if ((left & Category.Bars) != 0)
             {
-                Move(scene.Bars, saved.Bars);
+                MoveAll(scene.Bars, saved.Bars);
             }
-        }
-
-        private static void Move<T>(List<T> from, List<T> to)
-        {
-            to.Clear();
-            to.AddRange(from);
-            from.Clear();
         }
     }
 
+    /// <summary>Puts every list back whole, in its order, before the frame ends (lists not taken out are left as they are).</summary>
     private sealed class PutBack(Saved saved) : EngineSystem
     {
         public override int Order => 101;
@@ -143,28 +145,21 @@ internal static class RaceFrameLeaveOut
         public override void Render()
         {
             var scene = RenderSystem.For(Runtime.Current);
-            Restore(scene.Batches, saved.Batches);
+            MoveAll(saved.Batches, scene.Batches);
             if (saved.Trails.Count > 0)
             {
-                Restore(scene.Trails, saved.Trails);
+                MoveAll(saved.Trails, scene.Trails);
             }
 
             if (saved.Particles.Count > 0)
             {
-                Restore(scene.ParticleSystems, saved.Particles);
+                MoveAll(saved.Particles, scene.ParticleSystems);
             }
 
             if (saved.Bars.Count > 0)
             {
-                Restore(scene.Bars, saved.Bars);
+                MoveAll(saved.Bars, scene.Bars);
             }
-        }
-
-        private static void Restore<T>(List<T> live, List<T> all)
-        {
-            live.Clear();
-            live.AddRange(all);
-            all.Clear();
         }
     }
 
