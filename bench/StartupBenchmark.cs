@@ -7,7 +7,8 @@ namespace Wreckway.Bench;
 /// <summary>
 /// Cold starts of the game in a window, each a fresh process with a fresh data folder: when the first
 /// frame is shown after launch, when the splash shows (the screen fader lets half of it through; without
-/// --race), and, with --race (a race follows the splash's first frame), the work of the first race frame. Several builds can be given, run in turn (A B A B ...), so they meet
+/// --race), and, with --race (a race follows the splash once it is shown whole; builds that do not say so
+/// load it after the splash's first frame), the work of the first race frame. Several builds can be given, run in turn (A B A B ...), so they meet
 /// the same load on a shared machine.
 /// Run: dotnet run -c Release --project bench -- startup [runs] [--race] [--game PATH]...
 /// (PATH is a Wreckway.dll; this build's own by default).
@@ -47,7 +48,7 @@ public static partial class StartupBenchmark
         {
             foreach (var game in games)
             {
-                var (frames, splashFrame) = Launch(game, race);
+                var (frames, splashFrame, raceFrame) = Launch(game, race);
                 if (frames.TryGetValue(1, out var first))
                 {
                     shown[game].Add(first.Shown);
@@ -58,9 +59,9 @@ public static partial class StartupBenchmark
                     splash[game].Add(showing.Shown);
                 }
 
-                if (race && frames.TryGetValue(2, out var second))
+                if (race && frames.TryGetValue(raceFrame, out var firstRace))
                 {
-                    raceWork[game].Add(second.Work);
+                    raceWork[game].Add(firstRace.Work);
                 }
             }
         }
@@ -94,7 +95,7 @@ public static partial class StartupBenchmark
         return string.Create(CultureInfo.InvariantCulture, $"median {median:F0} ms (range {values[0]:F0}-{values[^1]:F0}, {values.Count} runs)");
     }
 
-    private static (Dictionary<int, (double Shown, double Work)> Frames, int? SplashFrame) Launch(string game, bool race)
+    private static (Dictionary<int, (double Shown, double Work)> Frames, int? SplashFrame, int RaceFrame) Launch(string game, bool race)
     {
         var data = Directory.CreateTempSubdirectory("wreckway-startup-").FullName;
         var info = new ProcessStartInfo("dotnet")
@@ -104,7 +105,7 @@ public static partial class StartupBenchmark
             UseShellExecute = false,
         };
         info.ArgumentList.Add(game);
-        foreach (var arg in (string[])["--frames", "40", "--data-dir", data])
+        foreach (var arg in (string[])["--frames", "90", "--data-dir", data])
         {
             info.ArgumentList.Add(arg);
         }
@@ -117,6 +118,9 @@ public static partial class StartupBenchmark
         info.Environment["WRECKWAY_STARTUP_PROBE"] = "1";
         var frames = new Dictionary<int, (double, double)>();
         int? splashFrame = null;
+
+        // A build that does not say when its race loads loads it at the end of the first frame.
+        var raceFrame = 2;
         using (var process = Process.Start(info)!)
         {
             process.ErrorDataReceived += static (_, _) => { };
@@ -127,6 +131,12 @@ public static partial class StartupBenchmark
                 if (splashMatch.Success)
                 {
                     splashFrame = int.Parse(splashMatch.Groups[1].Value, CultureInfo.InvariantCulture);
+                }
+
+                var raceMatch = RaceLine().Match(line);
+                if (raceMatch.Success)
+                {
+                    raceFrame = int.Parse(raceMatch.Groups[1].Value, CultureInfo.InvariantCulture) + 1;
                 }
 
                 var match = ProbeLine().Match(line);
@@ -141,7 +151,7 @@ public static partial class StartupBenchmark
         }
 
         Directory.Delete(data, recursive: true);
-        return (frames, splashFrame);
+        return (frames, splashFrame, raceFrame);
     }
 
     [GeneratedRegex(@"startup frame (\d+): shown (\d+) ms after launch, ([\d.]+) ms of work")]
@@ -149,4 +159,7 @@ public static partial class StartupBenchmark
 
     [GeneratedRegex(@"startup splash shown in frame (\d+)")]
     private static partial Regex SplashLine();
+
+    [GeneratedRegex(@"startup race loads after frame (\d+)")]
+    private static partial Regex RaceLine();
 }

@@ -9,7 +9,7 @@ public sealed class GameOptions
 {
     public const string Usage = """
           --controls touch|keyboard   steer the player's car by dragging (mouse or finger, the default) or by arrows and A/D
-          --race                      start straight in a race on the current node (for trying races out)
+          --race                      start in a race on the current node as soon as the splash shows (for trying races out)
           --autodrive expert|novice   the player's car drives itself, cleanly or like a first-time player (for maintainers)
         """;
 

@@ -2,6 +2,7 @@ using Application.Data;
 using Application.Data.Equipment;
 using Application.Sound;
 using Application.UI.Art;
+using Wreckway.Engine;
 using Wreckway.Engine.Hosting;
 using Wreckway.Scenes;
 using Wreckway.Templates.Tracks;
@@ -53,17 +54,39 @@ public static class Program
         race.AutoDrive = options.AutoDrive;
         if (options.StartInRace)
         {
-            // The host loads scene 0 first; the race follows at the end of that frame.
+            // The host loads scene 0 first; the race follows once the splash is shown whole in a window,
+            // at the end of its first frame headless.
             host.Runtime.Scenes.SceneLoaded += StartRace;
         }
     }
 
-    /// <summary>While the splash or the menu shows, the track of the player's next race is made ready on another core.</summary>
+    /// <summary>
+    /// While the splash or the menu shows, the track of the player's next race is made ready on another
+    /// core, and then the window's renderer readies its drawing (uploads and first draws) a little each
+    /// frame, with the minimap's picture.
+    /// </summary>
     private static void PrepareNextTrack(int sceneIndex)
     {
-        if (sceneIndex != RaceScene.BuildIndex && Application.Data.Progression.NodeManager.Instance?.GetCurrentLevelData() is { } level)
+        if (sceneIndex == RaceScene.BuildIndex || Application.Data.Progression.NodeManager.Instance?.GetCurrentLevelData() is not { } level)
         {
-            TrackTemplates.Prepare(level.Track, meshes: true);
+            return;
+        }
+
+        var track = level.Track;
+        var made = TrackTemplates.Prepare(track, meshes: true);
+        if (Runtime.Current.HasGraphics)
+        {
+            _ = RaceRehearsal.Start();
+            Game.UI.MinimapBake.PrepareTexture();
+            _ = made.ContinueWithOnMainThread(_ => WarmTrack(track));
+        }
+    }
+
+    private static void WarmTrack(string track)
+    {
+        foreach (var (mesh, material) in TrackTemplates.PreparedDrawings(track))
+        {
+            Wreckway.Engine.Rendering.RenderWarmup.Prepare(mesh, material);
         }
     }
 
@@ -80,8 +103,16 @@ public static class Program
     {
         if (sceneIndex == 0)
         {
-            Wreckway.Engine.Runtime.Current.Scenes.SceneLoaded -= StartRace;
-            Wreckway.Engine.SceneManager.LoadScene(RaceScene.BuildIndex);
+            var world = Wreckway.Engine.Runtime.Current;
+            world.Scenes.SceneLoaded -= StartRace;
+            if (world.HasGraphics)
+            {
+                new Wreckway.Engine.GameObject("RaceAfterSplash").AddComponent<Tooling.RaceAfterSplash>();
+            }
+            else
+            {
+                Wreckway.Engine.SceneManager.LoadScene(RaceScene.BuildIndex);
+            }
         }
     }
 }

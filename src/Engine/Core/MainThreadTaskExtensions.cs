@@ -48,4 +48,12 @@ public static class MainThreadTaskExtensions
             TaskScheduler.Default);
         return done.Task;
     }
+
+    /// <summary>As for a task with a result: <paramref name="continuation"/> runs on the main thread once <paramref name="task"/> has finished.</summary>
+    public static Task ContinueWithOnMainThread(this Task task, Action<Task> continuation)
+    {
+        ArgumentNullException.ThrowIfNull(task);
+        ArgumentNullException.ThrowIfNull(continuation);
+        return task.ContinueWith(static finished => finished, TaskScheduler.Default).ContinueWithOnMainThread(finished => continuation(finished.Result));
+    }
 }

@@ -222,14 +222,17 @@ public sealed class Runtime : IDisposable
 
     // --- The frame ------------------------------------------------------------------------
 
-    /// <summary>Runs one whole frame that took <paramref name="realSeconds"/> of real time.</summary>
-    public void Frame(double realSeconds)
+    /// <summary>
+    /// Runs one whole frame that took <paramref name="realSeconds"/> of real time. With
+    /// <paramref name="draw"/> false the frame plays out in full but draws nothing, even in a window.
+    /// </summary>
+    public void Frame(double realSeconds, bool draw = true)
     {
         var previous = t_current;
         t_current = this;
         try
         {
-            RunFrame(realSeconds);
+            RunFrame(realSeconds, draw);
         }
         finally
         {
@@ -237,7 +240,7 @@ public sealed class Runtime : IDisposable
         }
     }
 
-    private void RunFrame(double realSeconds)
+    private void RunFrame(double realSeconds, bool draw)
     {
         var time = TimeState;
         var fixedSteps = time.BeginFrame(realSeconds);
@@ -283,7 +286,7 @@ public sealed class Runtime : IDisposable
 
         CallSystems(SystemPhase.PostLateUpdate);
 
-        if (HasGraphics)
+        if (HasGraphics && draw)
         {
             CallSystems(SystemPhase.Render);
         }

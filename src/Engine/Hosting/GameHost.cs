@@ -22,6 +22,11 @@ public sealed class GameHost : IDisposable
     {
         Options = options;
         Runtime = Runtime.CreateNew();
+        if (options.Silent)
+        {
+            Log.ResetSinks(keepConsole: false);
+        }
+
         QualitySettings.Reset();
         FramePacing.Reset();
         Rng.Seed(options.Seed ?? Environment.TickCount);
@@ -195,6 +200,13 @@ public sealed class GameHost : IDisposable
                 if (_window.CloseRequested)
                 {
                     break;
+                }
+
+                if (Options is { WindowFrameSeconds: { } fixedSeconds, DrawScreenshotFrameOnly: true, ScreenshotPath: not null } && frames + 1 < Options.ScreenshotFrame)
+                {
+                    Runtime.Frame(fixedSeconds, draw: false);
+                    frames++;
+                    continue;
                 }
 
                 var dt = Options.WindowFrameSeconds ?? (frames == 0 ? 1.0 / 60.0 : _window.LastFrameSeconds);

@@ -45,6 +45,9 @@ public sealed class HostOptions
     /// <summary>Keep the saved state in memory only (tests and benchmarks).</summary>
     public bool InMemoryStore { get; set; }
 
+    /// <summary>Log nothing anywhere (a world run beside the one the player sees, for its own ends).</summary>
+    public bool Silent { get; set; }
+
     /// <summary>Real seconds one headless frame stands for.</summary>
     public double HeadlessFrameSeconds { get; set; } = 1.0 / 60.0;
 
@@ -54,6 +57,13 @@ public sealed class HostOptions
     /// not wait between frames (the game's frame-rate cap is left out).
     /// </summary>
     public double? WindowFrameSeconds { get; set; }
+
+    /// <summary>
+    /// With <see cref="WindowFrameSeconds"/> and a screenshot set, only the frame to photograph is
+    /// drawn: the frames before it play out in full but draw nothing, so a test that photographs a
+    /// late frame does not pay for drawing the ones it never looks at.
+    /// </summary>
+    public bool DrawScreenshotFrameOnly { get; set; }
 
     /// <summary>Arguments the host does not know, in order, for the game to read.</summary>
     public List<string> Extra { get; } = [];

@@ -10,7 +10,7 @@ namespace Wreckway.Engine.Hosting;
 public sealed class StartupProbe
 {
     public const string Variable = "WRECKWAY_STARTUP_PROBE";
-    public const int Frames = 40;
+    public const int Frames = 90;
 
     private readonly DateTime _processStart;
     private readonly Stopwatch _frame = Stopwatch.StartNew();

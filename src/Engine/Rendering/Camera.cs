@@ -51,6 +51,9 @@ public sealed class Camera : Behaviour
     /// <summary>False keeps the scene's fog out of this camera's picture (a map view).</summary>
     public bool UseFog { get; set; } = true;
 
+    /// <summary>How many frames this camera has drawn; stays 0 in a world that draws nothing.</summary>
+    public int FramesDrawn { get; internal set; }
+
     /// <summary>The first live camera tagged <see cref="MainCameraTag"/>; null when there is none.</summary>
     public static Camera? Main => Runtime.Current.GetSystem<RenderSystem>()?.MainCamera;
 

@@ -4,4 +4,7 @@ namespace Wreckway.Engine.Rendering;
 internal interface ISceneRenderer : IDisposable
 {
     void Render(RenderSystem scene);
+
+    /// <summary>Readies some of what is queued (a few milliseconds' worth, at least one item), out of sight.</summary>
+    void Warm(RenderWarmupQueue queue);
 }

@@ -10,6 +10,10 @@ internal sealed class RenderSystem(ISceneRenderer? renderer = null) : EngineSyst
     // A batch left empty this many frames is forgotten (materials made per object come and go).
     private const int EmptyBatchFrames = 600;
 
+    // The first frames of a run bring up the first picture (the first is long, the second already shows
+    // it half uncovered), so readying ahead waits until they are out.
+    private const int WarmFromFrame = 3;
+
     private readonly List<Camera> _cameras = [];
     private readonly Dictionary<(Mesh Mesh, Material Material), MeshBatch> _batchIndex = [];
     private readonly List<MeshBatch> _batches = [];
@@ -18,6 +22,7 @@ internal sealed class RenderSystem(ISceneRenderer? renderer = null) : EngineSyst
     private readonly List<ParticleSystem> _particles = new(256);
     private readonly List<WorldBar> _bars = [];
     private ISceneRenderer? _renderer = renderer;
+    private RenderWarmupQueue? _warmup = renderer != null ? new RenderWarmupQueue() : null;
 
     public override int Order => 100;
 
@@ -30,6 +35,9 @@ internal sealed class RenderSystem(ISceneRenderer? renderer = null) : EngineSyst
     public List<ParticleSystem> ParticleSystems => _particles;
 
     public List<WorldBar> Bars => _bars;
+
+    /// <summary>What the renderer readies ahead (<see cref="RenderWarmup"/>); none without a renderer.</summary>
+    public RenderWarmupQueue? Warmup => _warmup;
 
     public Camera? MainCamera
     {
@@ -123,7 +131,20 @@ internal sealed class RenderSystem(ISceneRenderer? renderer = null) : EngineSyst
         }
     }
 
-    public override void Render() => _renderer?.Render(this);
+    public override void Render()
+    {
+        if (_renderer == null)
+        {
+            return;
+        }
+
+        if (_warmup is { Count: > 0 } warmup && Time.FrameCount >= WarmFromFrame)
+        {
+            _renderer.Warm(warmup);
+        }
+
+        _renderer.Render(this);
+    }
 
     public override void EndFrame()
     {
@@ -142,5 +163,6 @@ internal sealed class RenderSystem(ISceneRenderer? renderer = null) : EngineSyst
     {
         _renderer?.Dispose();
         _renderer = null;
+        _warmup = null;
     }
 }

@@ -14,6 +14,8 @@ internal sealed class UiSystem : EngineSystem
     private long _registrations;
     private InputSystem? _input;
     private readonly UiDrawContext? _window;
+    private readonly Queue<(bool Bold, float Size)> _facesAhead = new();
+    private readonly HashSet<(bool Bold, float Size)> _facesAsked = [];
 
     public UiSystem(Runtime runtime, UiDrawContext? window = null)
     {
@@ -82,7 +84,34 @@ internal sealed class UiSystem : EngineSystem
     {
         if (_window != null)
         {
+            LoadFacesAhead();
             DrawAll(_window);
+        }
+    }
+
+    private void LoadFacesAhead()
+    {
+        if (_facesAhead.Count == 0)
+        {
+            return;
+        }
+
+        // Within the frame's budget for work done ahead, which the renderer's first draws share.
+        var budget = AheadWorkBudget.Of(_runtime);
+        while (budget.HasTime && _facesAhead.TryDequeue(out var face))
+        {
+            budget.Begin();
+            _ = FontLibrary.GetFace(face.Bold, face.Size);
+            budget.End();
+        }
+    }
+
+    /// <summary>Queues a face to load ahead, in a window; each is asked for once.</summary>
+    public void PrepareFace(bool bold, float referenceSize)
+    {
+        if (_window != null && referenceSize > 0f && _facesAsked.Add((bold, referenceSize)))
+        {
+            _facesAhead.Enqueue((bold, referenceSize));
         }
     }
 

@@ -17,6 +17,47 @@ public sealed class RenderingWindowTests
     private static readonly Color MapBackground = new(20, 40, 30);
 
     [Fact]
+    public void A_window_told_to_draw_only_the_photographed_frame_plays_every_frame_and_draws_that_one()
+    {
+        if (!DisplayProbe.HasDisplay(out var reason))
+        {
+            Console.WriteLine($"Skipped the windowed rendering test: {reason}.");
+            return;
+        }
+
+        var shot = Path.Combine(AppContext.BaseDirectory, "render-last-frame-only.png");
+        File.Delete(shot);
+        Camera? camera = null;
+        FrameCounter? counter = null;
+        using (var host = GameHost.CreateWindowed(new HostOptions
+        {
+            InMemoryStore = true,
+            Width = 320,
+            Height = 320,
+            WindowFrameSeconds = 1.0 / 60.0,
+            DrawScreenshotFrameOnly = true,
+            ScreenshotPath = shot,
+            ScreenshotFrame = 45,
+        }))
+        {
+            host.Runtime.Scenes.Register(0, "Plain", () =>
+            {
+                camera = new GameObject("Camera").AddComponent<Camera>();
+                camera.ClearFlags = CameraClearFlags.SolidColor;
+                camera.BackgroundColor = Sky;
+                counter = camera.GameObject.AddComponent<FrameCounter>();
+            });
+            host.Runtime.Scenes.LoadSceneNow(0);
+            Assert.Equal(0, host.Run());
+        }
+
+        Assert.Equal(45, counter!.Updates);
+        Assert.Equal(1, camera!.FramesDrawn);
+        var image = PngImage.Load(shot);
+        Assert.True(Near(image.Pixel(160, 160), Sky, 6), "the photographed frame was not drawn");
+    }
+
+    [Fact]
     public void Demo_scene_draws_lit_fogged_and_the_right_way_round()
     {
         if (!DisplayProbe.HasDisplay(out var reason))
@@ -371,5 +412,12 @@ public sealed class RenderingWindowTests
                 GetComponent<ParticleSystem>()!.Play();
             }
         }
+    }
+
+    private sealed class FrameCounter : Behaviour
+    {
+        public int Updates { get; private set; }
+
+        protected override void Update() => Updates++;
     }
 }

@@ -36,7 +36,7 @@ public sealed class ArtWindowTests
         var folder = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "art")).FullName;
         var path = Path.Combine(folder, "window-540x960.png");
         File.Delete(path);
-        using (var host = GameHost.CreateWindowed(new HostOptions { InMemoryStore = true, Width = 540, Height = 960, ScreenshotPath = path, ScreenshotFrame = 8 }))
+        using (var host = GameHost.CreateWindowed(ShotOptions.For(path, 8)))
         {
             host.Runtime.Scenes.Register(0, "Art Preview", BuildScene);
             host.Runtime.Scenes.LoadSceneNow(0);

@@ -35,7 +35,7 @@ public sealed class ConsoleScreenshotTests : IDisposable
         }
 
         var path = Path.Combine(_shots.FullName, $"console-menu-{width}x{height}.png");
-        var options = new HostOptions { InMemoryStore = true, ScreenshotPath = path, ScreenshotFrame = 90, Seed = 3, Width = width, Height = height };
+        var options = ShotOptions.For(path, 90, width: width, height: height, seed: 3);
         options.ConsoleCommands.Add("Game/Skip FTUE");
         DeveloperConsole console;
         using (var host = GameHost.CreateWindowed(options))

@@ -51,7 +51,7 @@ public sealed class HudScreenshotTests : IDisposable
         }
 
         var path = Path.Combine(_shots.FullName, $"hud-{moment.ToString().ToLowerInvariant()}.png");
-        using (var host = GameHost.CreateWindowed(new HostOptions { InMemoryStore = true, ScreenshotPath = path, ScreenshotFrame = frame, Seed = 5 }))
+        using (var host = GameHost.CreateWindowed(ShotOptions.For(path, frame, seed: 5)))
         {
             PreferencesStore.Current.SetInt(GameDataManager.FtueStep, 27);
             var steering = new ScriptedSteering();

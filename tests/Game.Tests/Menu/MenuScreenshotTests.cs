@@ -49,7 +49,7 @@ public sealed class MenuScreenshotTests : IDisposable
         }
 
         var path = Path.Combine(_shots.FullName, $"menu-{moment.ToString().ToLowerInvariant()}.png");
-        using (var host = GameHost.CreateWindowed(new HostOptions { InMemoryStore = true, ScreenshotPath = path, ScreenshotFrame = frame, Seed = 3, Width = 540, Height = 960 }))
+        using (var host = GameHost.CreateWindowed(ShotOptions.For(path, frame, seed: 3)))
         {
             GameScenes.Register(host.Runtime);
             PreferencesStore.Current.SetInt(GameDataManager.FtueStep, 27);

@@ -233,6 +233,8 @@ public sealed class MenuTests
     {
         using var world = new MenuWorld(() =>
         {
+            // The wall clock stands still, so a busy machine's seconds cannot move the countdown.
+            Clock.Source = new FakeClock();
             EnergyDataManager.Instance!.SetEnergySettings(new EnergySettings { StartingEnergy = 5, MaxEnergy = 5, EnergyRecoverPerHour = 2, RaceEnergyCost = 2 });
             EnergyDataManager.Instance.EmptyEnergy();
             EnergyDataManager.Instance.AddEnergy(energy);

@@ -55,7 +55,7 @@ public sealed class CarEffectsScreenshotTests : IDisposable
 
         var path = Path.Combine(_shots.FullName, $"carfx-{moment.ToString().ToLowerInvariant()}.png");
         Director? director;
-        using (var host = GameHost.CreateWindowed(new HostOptions { InMemoryStore = true, WindowFrameSeconds = 1.0 / 60.0, ScreenshotPath = path, ScreenshotFrame = ShotFrame, Width = 540, Height = 960, Seed = 7 }))
+        using (var host = GameHost.CreateWindowed(ShotOptions.For(path, ShotFrame, seed: 7)))
         {
             HazardShowcase.Register(host.Runtime, shippedTracks: true);
             host.Runtime.Scenes.LoadSceneNow(RaceScene.BuildIndex);

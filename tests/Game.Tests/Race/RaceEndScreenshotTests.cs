@@ -38,7 +38,7 @@ public sealed class RaceEndScreenshotTests : IDisposable
         }
 
         var path = Path.Combine(_shots.FullName, $"race-end-{ending}-{width}x{height}.png");
-        using (var host = GameHost.CreateWindowed(new HostOptions { InMemoryStore = true, WindowFrameSeconds = 1.0 / 60.0, ScreenshotPath = path, ScreenshotFrame = 2600, Seed = 4, Width = width, Height = height }))
+        using (var host = GameHost.CreateWindowed(ShotOptions.For(path, 2600, width: width, height: height, seed: 4)))
         {
             GameScenes.Register(host.Runtime);
             var player = new TestPlayer { Wreck = ending == "wreck" };

@@ -39,7 +39,7 @@ public sealed class RaceScreenshotTests : IDisposable
         }
 
         var path = Path.Combine(_shots.FullName, $"race-{moment}.png");
-        using (var host = GameHost.CreateWindowed(new HostOptions { InMemoryStore = true, ScreenshotPath = path, ScreenshotFrame = frame, Seed = 5 }))
+        using (var host = GameHost.CreateWindowed(ShotOptions.For(path, frame, seed: 5)))
         {
             PreferencesStore.Current.SetInt(GameDataManager.FtueStep, 27);
             var steering = new ScriptedSteering();

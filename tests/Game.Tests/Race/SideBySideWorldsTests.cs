@@ -3,6 +3,7 @@ using System.Text;
 using Game;
 using Wreckway.Engine;
 using Wreckway.Engine.Storage;
+using Wreckway.Scenes;
 
 namespace Wreckway.Game.Tests.Race;
 
@@ -50,6 +51,31 @@ public sealed class SideBySideWorldsTests
         Assert.Null(fault);
         Assert.Equal(newPlayerAlone, newPlayer);
         Assert.Equal(returningAlone, returning);
+    }
+
+    // The window rehearses a race's first frames in a world of its own while the splash shows.
+    [Fact]
+    public void A_race_rehearsed_on_another_thread_leaves_the_game_as_it_is_alone()
+    {
+        var alone = NewPlayer(NewPlayerSeed);
+        var rehearsed = 0;
+        var rehearsals = new Thread(() =>
+        {
+            // A new player's next race is the tutorial's; a returning player's, the node's.
+            foreach (var (step, node) in new[] { (0, 0), (27, 1), (27, 2) })
+            {
+                rehearsed += RaceRehearsal.Rehearse(step, node) ? 1 : 0;
+            }
+        }, 16 << 20);
+        using (Runtime.Leave())
+        {
+            rehearsals.Start();
+        }
+
+        var beside = NewPlayer(NewPlayerSeed);
+        rehearsals.Join();
+        Assert.Equal(3, rehearsed);
+        Assert.Equal(alone, beside);
     }
 
     [Fact]

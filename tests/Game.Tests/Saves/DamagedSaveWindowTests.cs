@@ -54,7 +54,10 @@ public sealed class DamagedSaveWindowTests : IDisposable
         File.WriteAllText(Path.Combine(_data, FilePreferencesStore.FileName), System.Text.Json.JsonSerializer.Serialize(save));
 
         var path = Path.Combine(_shots.FullName, $"damaged-save-workshop-{width}x{height}.png");
-        using (var host = GameHost.CreateWindowed(new HostOptions { DataDir = _data, Width = width, Height = height, ScreenshotPath = path, ScreenshotFrame = 40 }))
+        var options = ShotOptions.For(path, 40, width: width, height: height);
+        options.InMemoryStore = false;
+        options.DataDir = _data;
+        using (var host = GameHost.CreateWindowed(options))
         {
             DamagedSaveTests.EnterMenu(host);
             host.Step(30);

@@ -20,7 +20,7 @@ internal static class WindowedRace
         where T : Behaviour, new()
     {
         T? director = null;
-        var options = new HostOptions { InMemoryStore = true, WindowFrameSeconds = 1.0 / 60.0, ScreenshotPath = path, ScreenshotFrame = frame, Seed = 5, Width = width, Height = height };
+        var options = ShotOptions.For(path, frame, width: width, height: height, seed: 5);
         try
         {
             using var host = GameHost.CreateWindowed(options);

@@ -38,7 +38,7 @@ public sealed class TalentsScreenWindowTests : IDisposable
         }
 
         var path = Path.Combine(_shots.FullName, name + "-540x960.png");
-        using (var host = GameHost.CreateWindowed(new HostOptions { InMemoryStore = true, Width = 540, Height = 960, ScreenshotPath = path, ScreenshotFrame = frame }))
+        using (var host = GameHost.CreateWindowed(ShotOptions.For(path, frame)))
         {
             host.Runtime.Scenes.Register(0, "Talents", () => BuildScene(spinning));
             host.Runtime.Scenes.LoadSceneNow(0);

@@ -61,7 +61,7 @@ public sealed class ChaseViewScreenshotTests : IDisposable
         var level = DataAssetLoader.Levels[node];
         var path = Path.Combine(_shots.FullName, $"chase-{level.Track.Replace(' ', '-').ToLowerInvariant()}-{level.TrackRotation:0}-{along:0}-{width}x{height}.png");
         var frame = (int)((GameManager.StartGameTime + global::Game.UI.UIManager.StartRaceDuration) * 60) + SettleFrames;
-        using (var host = GameHost.CreateWindowed(new HostOptions { InMemoryStore = true, WindowFrameSeconds = 1.0 / 60.0, ScreenshotPath = path, ScreenshotFrame = frame, Seed = 5, Width = width, Height = height }))
+        using (var host = GameHost.CreateWindowed(ShotOptions.For(path, frame, width: width, height: height, seed: 5)))
         {
             PreferencesStore.Current.SetInt(GameDataManager.FtueStep, 27);
             host.Runtime.Scenes.Register(RaceScene.BuildIndex, "Race", () =>

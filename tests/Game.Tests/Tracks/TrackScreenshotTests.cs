@@ -46,7 +46,7 @@ public sealed class TrackScreenshotTests : IDisposable
         foreach (var view in new[] { View.Chase, View.Above })
         {
             var path = Path.Combine(_shots.FullName, $"{name.Replace(' ', '-').ToLowerInvariant()}-{view.ToString().ToLowerInvariant()}.png");
-            using (var host = GameHost.CreateWindowed(new HostOptions { InMemoryStore = true, ScreenshotPath = path, ScreenshotFrame = ShotFrame }))
+            using (var host = GameHost.CreateWindowed(ShotOptions.For(path, ShotFrame)))
             {
                 host.Runtime.Scenes.Register(0, "Track Preview", () => BuildScene(track, view));
                 host.Runtime.Scenes.LoadSceneNow(0);

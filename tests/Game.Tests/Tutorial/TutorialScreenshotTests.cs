@@ -58,7 +58,8 @@ public sealed class TutorialScreenshotTests : IDisposable
         }
 
         var path = Path.Combine(_shots.FullName, $"tutorial-step{step:00}-{width}x{height}.png");
-        var options = new HostOptions { InMemoryStore = true, WindowFrameSeconds = 1.0 / 60.0, ScreenshotPath = path, ScreenshotFrame = int.MaxValue, Frames = 3000, Seed = 3, Width = width, Height = height };
+        var options = ShotOptions.For(path, int.MaxValue, width: width, height: height, seed: 3);
+        options.Frames = 3000;
         using (var host = GameHost.CreateWindowed(options))
         {
             GameScenes.Register(host.Runtime);

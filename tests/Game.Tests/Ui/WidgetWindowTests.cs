@@ -34,7 +34,7 @@ public sealed class WidgetWindowTests
         var folder = Directory.CreateDirectory(Path.Combine(AppContext.BaseDirectory, "widgets")).FullName;
         var path = Path.Combine(folder, "widgets-540x960.png");
         File.Delete(path);
-        using (var host = GameHost.CreateWindowed(new HostOptions { InMemoryStore = true, Width = 540, Height = 960, ScreenshotPath = path, ScreenshotFrame = 40 }))
+        using (var host = GameHost.CreateWindowed(ShotOptions.For(path, 40)))
         {
             host.Runtime.Scenes.Register(0, "Widgets", BuildScene);
             host.Runtime.Scenes.LoadSceneNow(0);

@@ -56,7 +56,9 @@ public sealed class HazardScreenshotTests : IDisposable
 
         var path = Path.Combine(_shots.FullName, $"hazards-{moment.ToString().ToLowerInvariant()}.png");
         Director? director;
-        using (var host = GameHost.CreateWindowed(new HostOptions { InMemoryStore = true, ScreenshotPath = path, ScreenshotFrame = ShotFrame, WindowFrameSeconds = FrameSeconds, Seed = Seed, Width = 540, Height = 960 }))
+        var options = ShotOptions.For(path, ShotFrame, seed: Seed);
+        options.WindowFrameSeconds = FrameSeconds;
+        using (var host = GameHost.CreateWindowed(options))
         {
             HazardShowcase.Register(host.Runtime, shippedTracks: moment == Moment.ShippedTrack);
             host.Runtime.Scenes.LoadSceneNow(RaceScene.BuildIndex);

@@ -35,7 +35,7 @@ public sealed class EquipmentScreenWindowTests : IDisposable
         }
 
         var path = Path.Combine(_shots.FullName, "workshop-540x960.png");
-        using (var host = GameHost.CreateWindowed(new HostOptions { InMemoryStore = true, Width = 540, Height = 960, ScreenshotPath = path, ScreenshotFrame = 30 }))
+        using (var host = GameHost.CreateWindowed(ShotOptions.For(path, 30)))
         {
             host.Runtime.Scenes.Register(0, "Workshop", BuildScene);
             host.Runtime.Scenes.LoadSceneNow(0);

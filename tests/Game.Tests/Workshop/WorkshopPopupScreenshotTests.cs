@@ -55,7 +55,7 @@ public sealed class WorkshopPopupScreenshotTests : IDisposable
         }
 
         var path = Path.Combine(_shots.FullName, $"workshop-{moment.ToString().ToLowerInvariant()}-{width}x{height}.png");
-        using (var host = GameHost.CreateWindowed(new HostOptions { InMemoryStore = true, ScreenshotPath = path, ScreenshotFrame = frame, Seed = 3, Width = width, Height = height }))
+        using (var host = GameHost.CreateWindowed(ShotOptions.For(path, frame, width: width, height: height, seed: 3)))
         {
             GameScenes.Register(host.Runtime);
             PreferencesStore.Current.SetInt(GameDataManager.FtueStep, 27);

@@ -42,7 +42,7 @@ public sealed class WorkshopTabWindowTests : IDisposable
 
         var path = Path.Combine(_shots.FullName, $"workshop-scrolled-{width}x{height}.png");
         Director? director = null;
-        using (var host = GameHost.CreateWindowed(new HostOptions { InMemoryStore = true, ScreenshotPath = path, ScreenshotFrame = ShotFrame, Seed = 5, Width = width, Height = height }))
+        using (var host = GameHost.CreateWindowed(ShotOptions.For(path, ShotFrame, width: width, height: height, seed: 5)))
         {
             GameScenes.Register(host.Runtime);
             PreferencesStore.Current.SetInt(GameDataManager.FtueStep, 27);

@@ -38,6 +38,12 @@ internal sealed class SceneRenderer : ISceneRenderer
     private readonly List<DepthItem> _transparent = [];
     private readonly List<DepthItem> _bars = [];
     private readonly Rendering.Texture2D _particleTexture;
+
+    // Ahead-of-time draws go into this small target of their own, within the frame's budget for such work.
+    private const int WarmTargetPixels = 8;
+    private readonly object _warmBatch = new();
+    private readonly Matrix4x4[] _warmInstances = [Matrix4x4.CreateScale(1e-3f), Matrix4x4.CreateScale(1e-3f)];
+    private RenderTexture2D _warmTarget;
     private Raylib_cs.Material _objectMaterial;
     private Raylib_cs.Material _instancedMaterial;
     private Raylib_cs.Texture2D _white;
@@ -91,6 +97,70 @@ internal sealed class SceneRenderer : ISceneRenderer
         _instancedDraw.Sweep();
     }
 
+    public void Warm(RenderWarmupQueue queue)
+    {
+        var budget = AheadWorkBudget.Of(Runtime.Current);
+        while (budget.HasTime && queue.TryTake(out var item))
+        {
+            budget.Begin();
+            if (item.Target is { } target)
+            {
+                // The target is made, and then its memory touched once, not in the frame that first draws into it.
+                var gpu = GpuTextures.TargetOf(target);
+                if (item.ClearTarget)
+                {
+                    Raylib.BeginTextureMode(gpu);
+                    Raylib.ClearBackground(Raylib_cs.Color.Blank);
+                    Raylib.EndTextureMode();
+                    Rlgl.DrawRenderBatchActive();
+                }
+            }
+            else if (item.Mesh is { } cpuMesh && item.Material is { } material && GpuMeshes.TryGet(cpuMesh, out var mesh))
+            {
+                WarmDraw(mesh, material);
+            }
+
+            budget.End();
+        }
+    }
+
+    /// <summary>
+    /// The mesh drawn as the cameras would draw it, alone and as instances (or alone with no depth writes
+    /// when transparent), shrunk to a dot in the middle of the hidden target: the software GL makes its
+    /// code for each program, texture and state on first use, which is what costs, not the pixels.
+    /// </summary>
+    private void WarmDraw(Raylib_cs.Mesh mesh, Rendering.Material material)
+    {
+        if (_warmTarget.Id == 0)
+        {
+            _warmTarget = Raylib.LoadRenderTexture(WarmTargetPixels, WarmTargetPixels);
+        }
+
+        Raylib.BeginTextureMode(_warmTarget);
+        Raylib.ClearBackground(Raylib_cs.Color.Blank);
+        Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 45f, Raylib_cs.CameraProjection.Perspective));
+        Rlgl.SetMatrixProjection(Matrix4x4.Identity);
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        if (material.Transparent)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableDepthMask();
+            ApplyMaterial(ref _objectMaterial, ObjectProgram(material), material);
+            Raylib.DrawMesh(mesh, _objectMaterial, _warmInstances[0]);
+            Rlgl.EnableDepthMask();
+        }
+        else
+        {
+            ApplyMaterial(ref _objectMaterial, ObjectProgram(material), material);
+            Raylib.DrawMesh(mesh, _objectMaterial, _warmInstances[0]);
+            ApplyMaterial(ref _instancedMaterial, material.MainTexture != null ? _instancedTextured : _instanced, material);
+            _instancedDraw.Draw(_warmBatch, -1, mesh, _instancedMaterial, _warmInstances, _warmInstances.Length, Matrix4x4.Identity);
+        }
+
+        Raylib.EndMode3D();
+        Raylib.EndTextureMode();
+    }
+
     /// <summary>
     /// Once a frame, before the cameras: each renderer's matrix and bounds brought up to date (they
     /// are cached per transform version) and each batch's layers gathered, so a camera can pass over
@@ -132,6 +202,11 @@ internal sealed class SceneRenderer : ISceneRenderer
 
         _instancedDraw.Dispose();
         _worldQuads.Dispose();
+        if (_warmTarget.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(_warmTarget);
+        }
+
         GpuMeshes.UnloadAll();
         unsafe
         {
@@ -202,6 +277,7 @@ internal sealed class SceneRenderer : ISceneRenderer
         }
 
         Clear(camera, target != null, x, y, width, height);
+        camera.FramesDrawn++;
 
         var viewMatrix = camera.WorldToCameraMatrix;
         var projection = camera.ProjectionMatrix;

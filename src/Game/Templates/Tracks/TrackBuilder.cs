@@ -38,6 +38,29 @@ public sealed class TrackBuilder
     /// </summary>
     public void Prepare() => _ = PreparedAssets();
 
+    /// <summary>Each mesh the track draws with its material, once (the scenery's models with their first tint).</summary>
+    public IReadOnlyList<(Mesh Mesh, Material Material)> Drawings()
+    {
+        var assets = PreparedAssets();
+        var drawings = new List<(Mesh, Material)> { (assets.Ground, assets.GroundSurface) };
+        foreach (var mesh in assets.Pieces.Concat(assets.Ramps).Concat(assets.Sand))
+        {
+            drawings.Add((mesh, assets.Surface));
+        }
+
+        var models = new HashSet<Mesh>();
+        foreach (var decoration in Layout.Decorations)
+        {
+            var model = assets.Models.Get(decoration.Kind, decoration.Variant);
+            if (models.Add(model))
+            {
+                drawings.Add((model, assets.Tint(decoration.Tint)));
+            }
+        }
+
+        return drawings;
+    }
+
     public GameObject Build()
     {
         var assets = PreparedAssets();

@@ -1,4 +1,5 @@
 using Wreckway.Engine;
+using Wreckway.Engine.Rendering;
 using Wreckway.Templates.Tracks.Meshes;
 
 namespace Wreckway.Templates.Tracks;
@@ -20,9 +21,9 @@ public static class TrackTemplates
     /// Starts loading the shipped track of that name and working out its layout on another core, and,
     /// with <paramref name="meshes"/>, making its meshes too. Work already done or under way is not done
     /// again; an unknown name does nothing. A fault in the file waits for the track's first use and shows
-    /// there, as it would have without this.
+    /// there, as it would have without this. The task ends when the work asked for is done.
     /// </summary>
-    public static void Prepare(string trackName, bool meshes)
+    public static Task Prepare(string trackName, bool meshes)
     {
         Shipped? shipped;
         lock (Gate)
@@ -31,7 +32,7 @@ public static class TrackTemplates
             {
                 if (!Files.Value.TryGetValue(trackName, out var file))
                 {
-                    return;
+                    return Task.CompletedTask;
                 }
 
                 shipped = new Shipped(file);
@@ -39,7 +40,24 @@ public static class TrackTemplates
             }
         }
 
-        _ = Task.Run(() => meshes ? (object)shipped.Template.Value : shipped.Track.Value);
+        return Task.Run(() => meshes ? (object)shipped.Template.Value : shipped.Track.Value);
+    }
+
+    /// <summary>
+    /// Each mesh a shipped track draws with its material, once its meshes are made (see <see cref="Prepare"/>);
+    /// none for a track not made yet, unknown or broken.
+    /// </summary>
+    public static IReadOnlyList<(Mesh Mesh, Material Material)> PreparedDrawings(string trackName)
+    {
+        lock (Gate)
+        {
+            if (!Loaded.TryGetValue(trackName, out var shipped) || !shipped.Template.IsValueCreated || shipped.Builder is not { } builder)
+            {
+                return [];
+            }
+
+            return builder.Drawings();
+        }
     }
 
     /// <summary>
@@ -151,9 +169,13 @@ public static class TrackTemplates
                 var track = Track.Value;
                 var builder = new TrackBuilder(track, Models.Value);
                 builder.Prepare();
+                Builder = builder;
                 return For(builder, track.Name);
             });
         }
+
+        /// <summary>The builder behind the template, once it is made.</summary>
+        public TrackBuilder? Builder { get; private set; }
 
         public Lazy<Track> Track { get; }
 

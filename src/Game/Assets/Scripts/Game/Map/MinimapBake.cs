@@ -46,6 +46,20 @@ public sealed class MinimapBake : Behaviour
     /// <summary>True once the picture holds the track.</summary>
     public bool IsBaked => _framesDrawn > 0;
 
+    /// <summary>In a window, the picture's texture and its target are made ahead of the first race (the target is large).</summary>
+    public static void PrepareTexture() => RenderWarmup.Prepare(SharedTexture());
+
+    // Worlds on other threads may bake too; they all get the one texture.
+    private static RenderTexture SharedTexture()
+    {
+        if (Volatile.Read(ref _texture) is { } made)
+        {
+            return made;
+        }
+
+        return Interlocked.CompareExchange(ref _texture, new RenderTexture(Pixels, Pixels, "Minimap Track"), null) ?? _texture!;
+    }
+
     /// <summary>
     /// Draws the ground around <paramref name="points"/> (the track's waypoints, in world space) from
     /// above with the live map camera's settings, into the texture the picture shows.
@@ -68,7 +82,7 @@ public sealed class MinimapBake : Behaviour
         var side = MathF.Max(max.X - min.X, max.Z - min.Z) + (2f * Margin);
         GroundSize = new Vector2(side);
         Centre = new Vector3((min.X + max.X) * 0.5f, 0f, (min.Z + max.Z) * 0.5f);
-        var texture = _texture ??= new RenderTexture(Pixels, Pixels, "Minimap Track");
+        var texture = SharedTexture();
 
         var go = new GameObject("Minimap Bake Camera");
         var above = liveCamera.Transform.Position.Y;
@@ -90,14 +104,15 @@ public sealed class MinimapBake : Behaviour
 
     protected override void LateUpdate()
     {
-        // Drawn at the end of the frame it was made in; switched off on the next.
+        // Drawn at the end of the frame it was made in, or the first frame the window draws after it;
+        // switched off on the next. A world that draws nothing lets it go after one frame.
         if (_camera == null || _framesDrawn < 0)
         {
             return;
         }
 
         _framesDrawn++;
-        if (_framesDrawn > 1)
+        if (Runtime.Current.HasGraphics ? _camera.FramesDrawn > 0 : _framesDrawn > 1)
         {
             _camera.IsEnabled = false;
             _camera = null;
