@@ -26,6 +26,10 @@ namespace Wreckway.Bench;
 /// for N and N + 100 (the cost of 100 more walkers).
 /// Run: dotnet run -c Release --project bench -- race-frame [frames] [--warmup N] [--walkers N] [--width W] [--height H] [--track NAME]
 /// [--census] (counts what the frame draws) [--shot FILE --shot-frame N] (one picture of the scene, no timing)
+/// [--without CATEGORY,...] (leaves categories out of the drawing, to see what each costs)
+/// [--gpu-counts] (the GPU's counts of vertices and fragments per frame, not timed)
+/// [--fixed] (a fixed frame time of 1/60 s: the same frames of the same race in every run, so runs
+/// compare like for like; the frames still run uncapped)
 /// </summary>
 public static class RaceFrameBenchmark
 {
@@ -43,6 +47,9 @@ public static class RaceFrameBenchmark
         var census = false;
         string? shot = null;
         var shotFrame = 400;
+        var without = RaceFrameLeaveOut.Category.None;
+        var fixedFrames = false;
+        var gpuCounts = false;
         for (var i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -62,6 +69,12 @@ public static class RaceFrameBenchmark
                 case "--track" when i + 1 < args.Length:
                     track = args[++i];
                     break;
+                case "--fixed":
+                    fixedFrames = true;
+                    break;
+                case "--gpu-counts":
+                    gpuCounts = true;
+                    break;
                 case "--census":
                     census = true;
                     break;
@@ -70,6 +83,15 @@ public static class RaceFrameBenchmark
                     break;
                 case "--shot-frame" when i + 1 < args.Length:
                     shotFrame = int.Parse(args[++i], CultureInfo.InvariantCulture);
+                    break;
+                case "--without" when i + 1 < args.Length:
+                    if (RaceFrameLeaveOut.Parse(args[++i]) is not { } left)
+                    {
+                        Console.Error.WriteLine($"--without takes a comma-separated list of: {RaceFrameLeaveOut.Categories}");
+                        return 2;
+                    }
+
+                    without = left;
                     break;
                 default:
                     if (int.TryParse(args[i], NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) && n > 0)
@@ -90,28 +112,50 @@ public static class RaceFrameBenchmark
         var level = DataAssetLoader.Levels.FirstOrDefault(l => l.Track == track) ?? DataAssetLoader.Levels[^1];
         if (shot != null)
         {
-            Measure(level, walkers, shotFrame, 1, width, height, shot: shot);
+            Measure(level, walkers, shotFrame, 1, width, height, without, fixedFrames, shot: shot);
             return File.Exists(shot) ? 0 : 1;
         }
 
-        var baseline = Measure(level, walkers, warmup, frames, width, height, census);
-        var more = Measure(level, walkers + 100, warmup, frames, width, height, census);
+        if (without != RaceFrameLeaveOut.Category.None)
+        {
+            Console.WriteLine($"left out of the drawing: {without}");
+        }
+
+        if (gpuCounts)
+        {
+            // Counting waits for each frame to be drawn: counts only, no times.
+            foreach (var crowd in new[] { walkers, walkers + 100 })
+            {
+                var counts = new RaceFrameGpuCounts(warmup);
+                Measure(level, crowd, warmup, frames, width, height, without, fixedFrames, counts: counts);
+                counts.Report($"{crowd} walkers");
+            }
+
+            return 0;
+        }
+
+        var baseline = Measure(level, walkers, warmup, frames, width, height, without, fixedFrames, census);
+        var more = Measure(level, walkers + 100, warmup, frames, width, height, without, fixedFrames, census);
         baseline.Report($"{walkers} walkers");
         more.Report($"{walkers + 100} walkers");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  100 more walkers: median {more.Median - baseline.Median:+0.00;-0.00} ms, p99 {more.P99 - baseline.P99:+0.00;-0.00} ms, {more.BytesPerFrame - baseline.BytesPerFrame:+0.0;-0.0} bytes per frame"));
         return 0;
     }
 
-    private static Recorder Measure(LevelData level, int walkers, int warmup, int frames, int width, int height, bool census = false, string? shot = null)
+    private static Recorder Measure(LevelData level, int walkers, int warmup, int frames, int width, int height, RaceFrameLeaveOut.Category without, bool fixedFrames, bool census = false, string? shot = null, RaceFrameGpuCounts? counts = null)
     {
         var recorder = new Recorder(warmup, frames);
         var options = new HostOptions { InMemoryStore = true, Width = width, Height = height, Frames = warmup + frames + 1, Seed = 1 };
+        if (shot != null || fixedFrames)
+        {
+            // A fixed frame time, so the same frame of the same race comes whatever the machine's speed.
+            options.WindowFrameSeconds = 1.0 / 60.0;
+        }
+
         if (shot != null)
         {
-            // A fixed frame time, so the same frame of the same race is taken whatever the machine's speed.
             options.ScreenshotPath = shot;
             options.ScreenshotFrame = warmup;
-            options.WindowFrameSeconds = 1.0 / 60.0;
         }
 
         var counter = census ? new RaceFrameCensus(warmup, 50) : null;
@@ -149,6 +193,8 @@ public static class RaceFrameBenchmark
                 new GameObject("Crowd Carrier").AddComponent<CrowdCarrier>();
             };
             host.Runtime.AddSystem(recorder);
+            RaceFrameLeaveOut.Install(host.Runtime, without);
+            counts?.Install(host.Runtime);
             if (counter != null)
             {
                 host.Runtime.AddSystem(counter);
@@ -241,7 +287,14 @@ public static class RaceFrameBenchmark
 
     private sealed class Recorder(int warmup, int frames) : FrameRecorder(warmup, frames)
     {
+        private const int StepBuckets = 4;
+        private readonly long[] _framesBySteps = new long[StepBuckets];
+        private readonly double[] _wallBySteps = new double[StepBuckets];
+        private readonly double[] _mainBySteps = new double[StepBuckets];
         private long _walkersOut;
+        private int _steps;
+        private long _lastWall;
+        private double _lastMain;
 
         public void Report(string label)
         {
@@ -253,6 +306,37 @@ public static class RaceFrameBenchmark
 
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"race frames, {label} asked: {Recorded} frames after {Warmup} warm-up frames, {_walkersOut / (double)Recorded:F0} walkers out on average"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  median {Median:F2} ms   p99 {P99:F2} ms   cpu {CpuMillisecondsPerFrame:F1} ms   allocated {BytesPerFrame:F1} bytes per frame (by quarter {BytesPerFrameByQuarter})"));
+            var line = new System.Text.StringBuilder("  by fixed steps in the frame (frames, mean wall ms, mean main-thread cpu ms):");
+            for (var s = 0; s < StepBuckets; s++)
+            {
+                if (_framesBySteps[s] > 0)
+                {
+                    line.Append(CultureInfo.InvariantCulture, $"  {s}{(s == StepBuckets - 1 ? "+" : string.Empty)}: {_framesBySteps[s]}, {_wallBySteps[s] / _framesBySteps[s]:F2}, {_mainBySteps[s] / _framesBySteps[s]:F2}");
+                }
+            }
+
+            Console.WriteLine(line.ToString());
+        }
+
+        public override void FixedStep(float deltaTime) => _steps++;
+
+        public override void EndFrame()
+        {
+            var recordedBefore = Recorded;
+            base.EndFrame();
+            var wall = Stopwatch.GetTimestamp();
+            var main = ThreadCpu.Milliseconds();
+            if (Recorded > recordedBefore)
+            {
+                var bucket = Math.Min(_steps, StepBuckets - 1);
+                _framesBySteps[bucket]++;
+                _wallBySteps[bucket] += Stopwatch.GetElapsedTime(_lastWall, wall).TotalMilliseconds;
+                _mainBySteps[bucket] += main - _lastMain;
+            }
+
+            _steps = 0;
+            _lastWall = wall;
+            _lastMain = main;
         }
 
         protected override void OnFrameRecorded()

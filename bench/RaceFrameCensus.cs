@@ -16,7 +16,10 @@ internal sealed class RaceFrameCensus(int firstFrame, int every) : EngineSystem
     private readonly Dictionary<string, Tally> _cameras = [];
     private readonly Dictionary<(string Camera, string Batch), Tally> _batches = [];
     private readonly Dictionary<string, (long Particles, double Size)> _particles = [];
+    private readonly Dictionary<string, double> _particlePixels = [];
     private readonly QuadCounter _ui = new();
+    private readonly AreaCounter _area = new();
+    private readonly Dictionary<string, (double Pixels, long Quads)> _uiArea = [];
     private int _frame;
     private int _samples;
     private long _uiQuads;
@@ -48,6 +51,40 @@ internal sealed class RaceFrameCensus(int firstFrame, int every) : EngineSystem
         UiSystem.For(runtime).DrawAll(_ui);
         _uiQuads += _ui.Quads;
         _uiTextureRuns += _ui.TextureRuns;
+        TallyUiArea(UiSystem.For(runtime));
+    }
+
+    /// <summary>The window pixels each UI graphic covers (quads cut to their mask's box), by object name.</summary>
+    private void TallyUiArea(UiSystem ui)
+    {
+        var view = Screen.Viewport;
+        var scale = Screen.Scale;
+        for (var c = 0; c < ui.Canvases.Count; c++)
+        {
+            var canvas = ui.Canvases[c];
+            for (var i = 0; i < canvas.Items.Count; i++)
+            {
+                var item = canvas.Items[i];
+                if (!item.Visible || !item.Graphic.Exists)
+                {
+                    continue;
+                }
+
+                var clip = view;
+                if (item.Clip >= 0)
+                {
+                    var r = canvas.Clips[item.Clip];
+                    clip = new Rect(view.X + (r.X * scale), view.Y + (r.Y * scale), r.Width * scale, r.Height * scale);
+                }
+
+                _area.Reset(clip);
+                _area.SetTransform(item.Graphic.Transform.LocalToWorldMatrix);
+                item.Graphic.Draw(_area, item.Alpha);
+                var name = $"{canvas.GameObject.Name} / {item.Graphic.GameObject.Name} ({item.Graphic.GetType().Name})";
+                _uiArea.TryGetValue(name, out var seen);
+                _uiArea[name] = (seen.Pixels + _area.Pixels, seen.Quads + _area.Quads);
+            }
+        }
     }
 
     public void Report()
@@ -71,10 +108,14 @@ internal sealed class RaceFrameCensus(int firstFrame, int every) : EngineSystem
 
         foreach (var (kind, (count, size)) in _particles.OrderByDescending(e => e.Value.Particles))
         {
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"    particles {kind}: {count / (double)_samples:F0}, start size {size / Math.Max(1, count):F2} m on average"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"    particles {kind}: {count / (double)_samples:F0}, start size {size / Math.Max(1, count):F2} m on average, {_particlePixels.GetValueOrDefault(kind) / _samples:F0} quad pixels"));
         }
 
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  UI: {_uiQuads / (double)_samples:F0} quads in {_uiTextureRuns / (double)_samples:F0} runs of one texture"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  UI: {_uiQuads / (double)_samples:F0} quads in {_uiTextureRuns / (double)_samples:F0} runs of one texture, {_uiArea.Values.Sum(v => v.Pixels) / _samples:F0} pixels drawn ({Screen.Width}x{Screen.Height} window)"));
+        foreach (var (name, (pixels, quads)) in _uiArea.OrderByDescending(e => e.Value.Pixels).Take(25))
+        {
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"    {name}: {pixels / _samples:F0} pixels, {quads / (double)_samples:F1} quads"));
+        }
     }
 
     private void Count(Camera camera, RenderSystem scene)
@@ -94,7 +135,7 @@ internal sealed class RaceFrameCensus(int firstFrame, int every) : EngineSystem
             {
                 var renderer = batch[i];
                 var (center, radius) = renderer.WorldBounds;
-                if (!camera.SeesLayer(renderer.GameObject.Layer) || !frustum.Intersects(center, radius))
+                if (!camera.SeesLayer(renderer.GameObject.Layer) || !frustum.Intersects(center, radius) || (radius > 2f && !frustum.Intersects(renderer.WorldMatrix, batch.Mesh.Bounds)))
                 {
                     continue;
                 }
@@ -146,12 +187,18 @@ internal sealed class RaceFrameCensus(int firstFrame, int every) : EngineSystem
                 var kind = $"{system.GameObject.Name} ({system.Settings.MinSize:F2}-{system.Settings.MaxSize:F2} m, end x{system.Settings.EndSizeScale:F1})";
                 _particles.TryGetValue(kind, out var seen);
                 var size = 0.0;
+                var pixels = 0.0;
                 for (var i = 0; i < system.ParticleCount; i++)
                 {
-                    size += system.GetParticle(i).StartSize;
+                    ref readonly var particle = ref system.GetParticle(i);
+                    size += particle.StartSize;
+                    var side = particle.StartSize * (1f + ((system.Settings.EndSizeScale - 1f) * particle.Progress));
+                    pixels += ProjectedSquare(camera, system.WorldPosition(particle), side);
                 }
 
                 _particles[kind] = (seen.Particles + system.ParticleCount, seen.Size + size);
+                _particlePixels.TryGetValue(kind, out var seenPixels);
+                _particlePixels[kind] = seenPixels + pixels;
             }
         }
 
@@ -164,6 +211,20 @@ internal sealed class RaceFrameCensus(int firstFrame, int every) : EngineSystem
         }
     }
 
+    /// <summary>Window pixels of a camera-facing square of the given side at a world point (0 behind the camera).</summary>
+    private static double ProjectedSquare(Camera camera, Vector3 center, float side)
+    {
+        var depth = Vector3.Dot(center - camera.Transform.Position, camera.Transform.Forward);
+        if (camera.Orthographic || depth <= camera.NearClipPlane)
+        {
+            return 0;
+        }
+
+        var pixelsPerMetre = Screen.Viewport.Height / (2f * depth * MathF.Tan(camera.FieldOfView * MathF.PI / 360f));
+        var edge = side * pixelsPerMetre;
+        return edge * edge;
+    }
+
     private sealed class Tally
     {
         public long Draws;
@@ -173,6 +234,48 @@ internal sealed class RaceFrameCensus(int firstFrame, int every) : EngineSystem
         public long TrailQuads;
         public long Particles;
         public long Bars;
+    }
+
+    /// <summary>Adds up the window pixels of the quads a graphic gives, each cut to the clip's box (approximately).</summary>
+    private sealed class AreaCounter : UiDrawContext
+    {
+        private Rect _clip;
+
+        public double Pixels { get; private set; }
+
+        public int Quads { get; private set; }
+
+        public void Reset(Rect clip)
+        {
+            _clip = clip;
+            Pixels = 0;
+            Quads = 0;
+        }
+
+        public override uint ResolveTexture(Texture? texture) => 1u;
+
+        public override void Quad(uint texture, Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, Vector2 uv0, Vector2 uv1, Vector2 uv2, Vector2 uv3, Color color)
+        {
+            var area = MathF.Abs(Cross(p2 - p0, p3 - p1)) * 0.5f;
+            var min = Vector2.Min(Vector2.Min(p0, p1), Vector2.Min(p2, p3));
+            var max = Vector2.Max(Vector2.Max(p0, p1), Vector2.Max(p2, p3));
+            var box = (max.X - min.X) * (max.Y - min.Y);
+            if (box > 0f)
+            {
+                var w = MathF.Max(0f, MathF.Min(max.X, _clip.XMax) - MathF.Max(min.X, _clip.X));
+                var h = MathF.Max(0f, MathF.Min(max.Y, _clip.YMax) - MathF.Max(min.Y, _clip.Y));
+                area *= w * h / box;
+            }
+
+            Pixels += area;
+            Quads++;
+        }
+
+        public override void SetClip(Rect windowRect)
+        {
+        }
+
+        private static float Cross(Vector2 a, Vector2 b) => (a.X * b.Y) - (a.Y * b.X);
     }
 
     /// <summary>Takes the UI's quads without drawing them.</summary>

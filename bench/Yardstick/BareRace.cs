@@ -70,7 +70,7 @@ internal sealed class BareRace : IDisposable
         _width = width;
         _height = height;
         _object = new LitShader(ShaderSources.ObjectVertex, ShaderSources.PlainFragment, instanced: false);
-        _objectTextured = new LitShader(ShaderSources.ObjectVertex, ShaderSources.TexturedFragment, instanced: false);
+        _objectTextured = new LitShader(ShaderSources.ObjectVertex, ShaderSources.TexturedFogFragment, instanced: false);
         _instanced = new LitShader(ShaderSources.InstancedVertex, ShaderSources.PlainFragment, instanced: true);
         _world = new LitShader(ShaderSources.WorldVertex, ShaderSources.TexturedFragment, instanced: false);
         _programs = [_object, _objectTextured, _instanced, _world];

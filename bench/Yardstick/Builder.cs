@@ -73,20 +73,48 @@ internal sealed class Builder
         return ((min + max) * 0.5f, Vector3.Distance(min, max) * 0.5f);
     }
 
+    /// <summary>The mesh with the corners its triangles have in common stored once (indexed), as the game uploads its own.</summary>
     public Mesh Build()
     {
-        var mesh = new Mesh(_vertices.Count, _vertices.Count / 3);
+        var slots = new Dictionary<(Vector3, Vector3, Vector2, Color), int>();
+        var corners = new List<(Vector3 Position, Vector3 Normal, Vector2 Uv, Color Colour)>();
+        var order = new int[_vertices.Count];
+        for (var i = 0; i < _vertices.Count; i++)
+        {
+            if (!slots.TryGetValue(_vertices[i], out var slot))
+            {
+                slot = corners.Count;
+                slots.Add(_vertices[i], slot);
+                corners.Add(_vertices[i]);
+            }
+
+            order[i] = slot;
+        }
+
+        if (corners.Count > ushort.MaxValue)
+        {
+            throw new InvalidOperationException($"{corners.Count} corners do not fit 16-bit indices.");
+        }
+
+        var mesh = new Mesh(corners.Count, _vertices.Count / 3);
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocTexCoords();
         mesh.AllocColors();
+        mesh.AllocIndices();
         var positions = mesh.VerticesAs<Vector3>();
         var normals = mesh.NormalsAs<Vector3>();
         var uvs = mesh.TexCoordsAs<Vector2>();
         var colours = mesh.ColorsAs<Color>();
-        for (var i = 0; i < _vertices.Count; i++)
+        var indices = mesh.IndicesAs<ushort>();
+        for (var i = 0; i < corners.Count; i++)
         {
-            (positions[i], normals[i], uvs[i], colours[i]) = _vertices[i];
+            (positions[i], normals[i], uvs[i], colours[i]) = corners[i];
+        }
+
+        for (var i = 0; i < order.Length; i++)
+        {
+            indices[i] = (ushort)order[i];
         }
 
         Raylib.UploadMesh(ref mesh, false);

@@ -39,6 +39,33 @@ internal struct Frustum
         && Distance(_near, center) >= -radius
         && Distance(_far, center) >= -radius;
 
+    /// <summary>
+    /// False only when a box (a mesh's bounds under its world matrix, row vectors) lies wholly outside
+    /// one plane: tighter than the sphere round it for flat or long things, such as a piece of road
+    /// beside the view or a building behind the camera.
+    /// </summary>
+    public readonly bool Intersects(in Matrix4x4 world, BoundingBox local)
+    {
+        var half = local.Size * 0.5f;
+        var center = Vector3.Transform(local.Center, world);
+        var x = new Vector3(world.M11, world.M12, world.M13) * half.X;
+        var y = new Vector3(world.M21, world.M22, world.M23) * half.Y;
+        var z = new Vector3(world.M31, world.M32, world.M33) * half.Z;
+        return Inside(_left, center, x, y, z)
+            && Inside(_right, center, x, y, z)
+            && Inside(_bottom, center, x, y, z)
+            && Inside(_top, center, x, y, z)
+            && Inside(_near, center, x, y, z)
+            && Inside(_far, center, x, y, z);
+    }
+
+    private static bool Inside(Vector4 plane, Vector3 center, Vector3 x, Vector3 y, Vector3 z)
+    {
+        var n = new Vector3(plane.X, plane.Y, plane.Z);
+        var reach = MathF.Abs(Vector3.Dot(n, x)) + MathF.Abs(Vector3.Dot(n, y)) + MathF.Abs(Vector3.Dot(n, z));
+        return Distance(plane, center) >= -reach;
+    }
+
     private static float Distance(Vector4 plane, Vector3 p) => (plane.X * p.X) + (plane.Y * p.Y) + (plane.Z * p.Z) + plane.W;
 
     private static Vector4 Normalize(Vector4 plane)

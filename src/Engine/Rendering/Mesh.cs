@@ -34,6 +34,55 @@ public sealed class Mesh
         Bounds = BoundingBox.Of(vertices);
     }
 
+    /// <summary>
+    /// A mesh whose corners that agree in position, normal, colour and texture coordinate are stored
+    /// once and shared by index. Builders add three corners per triangle; the two triangles of a flat
+    /// quad share two of them, so a box's 36 corners become 24. The triangles are the very same, so
+    /// the picture is too, but the GPU shades each shared corner once.
+    /// </summary>
+    public static Mesh Welded(string name, IReadOnlyList<Vector3> vertices, IReadOnlyList<int> indices, IReadOnlyList<Vector3> normals, IReadOnlyList<Color> colors, IReadOnlyList<Vector2>? uvs = null)
+    {
+        var slots = new Dictionary<(Vector3, Vector3, Color, Vector2), int>(vertices.Count);
+        var remap = new int[vertices.Count];
+        var kept = new List<int>(vertices.Count);
+        for (var i = 0; i < vertices.Count; i++)
+        {
+            var key = (vertices[i], normals[i], colors[i], uvs?[i] ?? Vector2.Zero);
+            if (!slots.TryGetValue(key, out var slot))
+            {
+                slot = kept.Count;
+                slots.Add(key, slot);
+                kept.Add(i);
+            }
+
+            remap[i] = slot;
+        }
+
+        var outIndices = new int[indices.Count];
+        for (var i = 0; i < outIndices.Length; i++)
+        {
+            outIndices[i] = remap[indices[i]];
+        }
+
+        var outVertices = new Vector3[kept.Count];
+        var outNormals = new Vector3[kept.Count];
+        var outColors = new Color[kept.Count];
+        var outUvs = uvs == null ? null : new Vector2[kept.Count];
+        for (var k = 0; k < kept.Count; k++)
+        {
+            var i = kept[k];
+            outVertices[k] = vertices[i];
+            outNormals[k] = normals[i];
+            outColors[k] = colors[i];
+            if (outUvs != null)
+            {
+                outUvs[k] = uvs![i];
+            }
+        }
+
+        return new Mesh(name, outVertices, outIndices, outNormals, outColors, outUvs);
+    }
+
     public string Name { get; }
 
     public Vector3[] Vertices { get; }

@@ -152,7 +152,7 @@ public sealed class MeshBuilder
             indices[i] = i;
         }
 
-        return new Mesh(name, [.. _vertices], indices, [.. _normals], [.. _colors], [.. _uvs]);
+        return Mesh.Welded(name, _vertices, indices, _normals, _colors, _uvs);
     }
 
     private void Add(Vector3 position, Vector3 normal, Color color, Vector2 uv)

@@ -24,6 +24,7 @@ public static class RaceMapHud
     public const float CameraSize = 70f;
     public const int SortOrder = 10;
     public const int NpcIcons = 7;
+    public const float FrameWidth = 6f;
 
     public static void Build()
     {
@@ -41,8 +42,7 @@ public static class RaceMapHud
         cameraObject.AddComponent<MinimapCameraFollowPlayer>();
 
         var canvas = Canvas.Create("Map Layer", SortOrder);
-        var frame = Corner(canvas.RectTransform, "Minimap Frame", new Vector2(MapSize + 12f), new Vector2(-Margin + 6f, Margin - 6f));
-        Paint(frame, new Color(20, 20, 24, 220));
+        Frame(Corner(canvas.RectTransform, "Minimap Frame", new Vector2(MapSize + FrameWidth * 2f), new Vector2(-Margin + FrameWidth, Margin - FrameWidth)), new Color(20, 20, 24, 220));
         var map = Corner(canvas.RectTransform, "Minimap", new Vector2(MapSize), new Vector2(-Margin, Margin));
         var window = map.GameObject.AddComponent<RawImage>();
         window.Color = new Color(20, 20, 24);
@@ -92,6 +92,20 @@ public static class RaceMapHud
     /// <summary>A rectangle centred in its parent, moved by <paramref name="offset"/>.</summary>
     private static RectTransform Centred(RectTransform parent, string name, Vector2 size, Vector2 offset) =>
         UiBuild.Place(parent, name, new Vector2(0.5f), new Vector2(0.5f), offset, size);
+
+    /// <summary>
+    /// The border round the map's window, as four strips: the window is opaque, so a whole panel under
+    /// it would only be painted over (blended pixels a software rasteriser pays for).
+    /// </summary>
+    private static void Frame(RectTransform frame, Color color)
+    {
+        var side = new Vector2(FrameWidth, MapSize);
+        var across = new Vector2(MapSize + (FrameWidth * 2f), FrameWidth);
+        Paint(UiBuild.Place(frame, "Top", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, across), color);
+        Paint(UiBuild.Place(frame, "Bottom", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, across), color);
+        Paint(UiBuild.Place(frame, "Left", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.Zero, side), color);
+        Paint(UiBuild.Place(frame, "Right", new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), Vector2.Zero, side), color);
+    }
 
     /// <summary>A flat colour with no sprite, so the small icons keep their exact colour.</summary>
     private static void Paint(RectTransform rect, Color color)

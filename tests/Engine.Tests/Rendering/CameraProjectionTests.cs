@@ -106,6 +106,31 @@ public sealed class CameraProjectionTests : IDisposable
     }
 
     [Fact]
+    public void A_box_is_culled_only_when_wholly_outside_one_plane_though_its_sphere_reaches_in()
+    {
+        var camera = MakeCamera(Vector3.Zero, Quaternion.Identity);
+        var frustum = Frustum.FromViewProjection(camera.ViewProjectionMatrix);
+        // A flat 40 m slab, as a piece of road, 5 m below the eye and level with it.
+        var slab = new BoundingBox(new Vector3(-20f, -0.5f, -20f), new Vector3(20f, 0.5f, 20f));
+
+        // Beside the view, off to the right: its sphere (radius 28 m) still reaches in, the slab does not.
+        var beside = Matrix4x4.CreateTranslation(new Vector3(35f, -5f, 20f));
+        Assert.True(frustum.Intersects(new Vector3(35f, -5f, 20f), slab.Size.Length() * 0.5f));
+        Assert.False(frustum.Intersects(beside, slab));
+
+        // Ahead, and straddling the near plane: kept.
+        Assert.True(frustum.Intersects(Matrix4x4.CreateTranslation(new Vector3(0f, -5f, 30f)), slab));
+        Assert.True(frustum.Intersects(Matrix4x4.CreateTranslation(new Vector3(0f, -0.2f, 0f)), slab));
+
+        // Turned a quarter round and scaled long, its box follows the matrix: a 2 m post 80 m long,
+        // lying across the view ahead, is seen; moved behind the eye, it is not.
+        var post = new BoundingBox(new Vector3(-1f), new Vector3(1f));
+        var across = Matrix4x4.CreateScale(1f, 1f, 40f) * Matrix4x4.CreateRotationY(MathF.PI / 2f);
+        Assert.True(frustum.Intersects(across * Matrix4x4.CreateTranslation(0f, 0f, 30f), post));
+        Assert.False(frustum.Intersects(across * Matrix4x4.CreateTranslation(0f, 0f, -5f), post));
+    }
+
+    [Fact]
     public void Nonsense_lens_values_still_give_finite_points()
     {
         var camera = MakeCamera(Vector3.Zero, Quaternion.Identity);

@@ -43,6 +43,32 @@ public sealed class MeshBuilderTests
     }
 
     [Fact]
+    public void Corners_shared_in_every_attribute_are_stored_once_and_the_triangles_stay_the_same()
+    {
+        var raw = new MeshBuilder().AddBox(Vector3.Zero, new Vector3(1f, 2f, 3f), Color.White);
+        Vector3[] positions = [new(0f, 0f, 0f), new(1f, 0f, 0f), new(1f, 1f, 0f), new(0f, 0f, 0f), new(1f, 1f, 0f), new(0f, 1f, 0f), new(0f, 0f, 0f)];
+        Vector3[] normals = [.. Enumerable.Repeat(Vector3.UnitZ, 6), -Vector3.UnitZ];
+        Color[] colours = [Color.White, Color.White, Color.White, Color.White, Color.White, new Color(1, 2, 3), Color.White];
+
+        var box = raw.Build("Box");
+        var quad = Mesh.Welded("Quad", positions, [0, 1, 2, 3, 4, 5, 6, 6, 6], normals, colours);
+
+        // Six faces of four corners, not thirty-six; each triangle keeps its corners in order.
+        Assert.Equal(24, box.Vertices.Length);
+        Assert.Equal(12, box.TriangleCount);
+        // The two triangles' common corners merge; one with another colour or normal stays apart.
+        Assert.Equal(5, quad.Vertices.Length);
+        Assert.Equal([0, 1, 2, 0, 2, 3, 4, 4, 4], quad.Indices);
+        for (var i = 0; i < 6; i++)
+        {
+            Assert.Equal(positions[i], quad.Vertices[quad.Indices[i]]);
+            Assert.Equal(colours[i], quad.Colors![quad.Indices[i]]);
+        }
+
+        Assert.Equal(-Vector3.UnitZ, quad.Normals![quad.Indices[6]]);
+    }
+
+    [Fact]
     public void A_plane_faces_up_and_keeps_the_texture_upright_seen_from_above()
     {
         var plane = Primitives.Plane(4f, 8f);

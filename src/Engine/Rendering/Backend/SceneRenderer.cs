@@ -22,6 +22,10 @@ internal sealed class SceneRenderer : ISceneRenderer
     // The middle of the particle dot is plain opaque white, so trails and bars share its texture and draw.
     private static readonly Vector2 WhiteUv = new(0.5f, 0.5f);
 
+    // Past this bounding radius (metres) a renderer that passed the sphere test is tested by its box
+    // too: the sphere round a 40 m piece of road or a building reaches far past what it covers.
+    private const float BoxCullRadius = 2f;
+
     private readonly LitProgram _object;
     private readonly LitProgram _objectTextured;
     private readonly LitProgram _instanced;
@@ -55,7 +59,7 @@ internal sealed class SceneRenderer : ISceneRenderer
     {
         _generation = GpuContext.Generation;
         _object = LitProgram.Load(ShaderSources.ObjectVertex, ShaderSources.PlainFragment, instanced: false);
-        _objectTextured = LitProgram.Load(ShaderSources.ObjectVertex, ShaderSources.TexturedFragment, instanced: false);
+        _objectTextured = LitProgram.Load(ShaderSources.ObjectVertex, ShaderSources.TexturedFogFragment, instanced: false);
         _instanced = LitProgram.Load(ShaderSources.InstancedVertex, ShaderSources.PlainFragment, instanced: true);
         _instancedTextured = LitProgram.Load(ShaderSources.InstancedVertex, ShaderSources.TexturedFragment, instanced: true);
         _world = LitProgram.Load(ShaderSources.WorldVertex, ShaderSources.TexturedFragment, instanced: false);
@@ -401,7 +405,7 @@ internal sealed class SceneRenderer : ISceneRenderer
                 }
 
                 var (center, radius) = renderer.WorldBounds;
-                if (!frustum.Intersects(center, radius))
+                if (!frustum.Intersects(center, radius) || (radius > BoxCullRadius && !frustum.Intersects(renderer.WorldMatrix, batch.Mesh.Bounds)))
                 {
                     continue;
                 }

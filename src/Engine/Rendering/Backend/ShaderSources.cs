@@ -9,9 +9,11 @@ namespace Wreckway.Engine.Rendering.Backend;
 /// <para>
 /// A software rasteriser pays for every fragment, so the fragment stage does as little as it can:
 /// the light (one direction, no specular) and the material colour are worked out per vertex, which
-/// is exact for flat faces; what is left per fragment is the texture, if any, and the fog. The fog
-/// stays per fragment because a big face (the ground is one quad) spans a long stretch of it; the eye
-/// vector is interpolated and its squared length taken, with no square root.
+/// is exact for flat faces, and so is the fog, whose curve is all but straight across a face of a
+/// few metres (walker parts, cars, buildings, the road's 2 m strips, particles); what is left per
+/// fragment is the texture, if any, and one mix. Only single textured objects (the ground, one quad
+/// that spans a long stretch of fog) keep the fog per fragment, from the interpolated eye vector's
+/// squared length, with no square root.
 /// </para>
 /// </summary>
 internal static class ShaderSources
@@ -31,16 +33,19 @@ internal static class ShaderSources
         uniform vec3 ambientColor;
         uniform vec3 viewPos;
         uniform float unlit;
+        uniform float fogDensity;
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragEye;
-        // The surface colour of a vertex with its normal at its world position.
+        out float fragFog;
+        // The surface colour of a vertex with its normal at its world position, and its fog.
         void shade(vec3 world, vec3 normal)
         {
             vec3 light = mix(ambientColor + lightColor * max(dot(normal, -lightDir), 0.0), vec3(1.0), unlit);
             fragTexCoord = vertexTexCoord * texTransform.zw + texTransform.xy;
             fragColor = vertexColor * colDiffuse * vec4(light, 1.0);
             fragEye = viewPos - world;
+            fragFog = 1.0 - exp(-dot(fragEye, fragEye) * fogDensity * fogDensity);
         }
 
         """;
@@ -79,19 +84,41 @@ internal static class ShaderSources
         uniform mat4 mvp;
         uniform vec4 colDiffuse;
         uniform vec3 viewPos;
+        uniform float fogDensity;
         out vec2 fragTexCoord;
         out vec4 fragColor;
-        out vec3 fragEye;
+        out float fragFog;
         void main()
         {
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor * colDiffuse;
-            fragEye = viewPos - vertexPosition;
+            vec3 eye = viewPos - vertexPosition;
+            fragFog = 1.0 - exp(-dot(eye, eye) * fogDensity * fogDensity);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
+    /// <summary>Textured, with the fog of the vertices: for faces small against the fog's reach.</summary>
     public const string TexturedFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in float fragFog;
+        uniform sampler2D texture0;
+        uniform vec3 fogColor;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord) * fragColor;
+            finalColor = vec4(mix(base.rgb, fogColor, fragFog), base.a);
+        }
+        """;
+
+    /// <summary>
+    /// Textured, with the fog worked out per fragment: for single big faces such as the ground, one
+    /// quad that spans a long stretch of fog.
+    /// </summary>
+    public const string TexturedFogFragment = """
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
@@ -108,18 +135,16 @@ internal static class ShaderSources
         }
         """;
 
-    /// <summary>For materials without a texture: no texture read at all.</summary>
+    /// <summary>For materials without a texture: no texture read at all, the fog of the vertices.</summary>
     public const string PlainFragment = """
         #version 330
         in vec4 fragColor;
-        in vec3 fragEye;
+        in float fragFog;
         uniform vec3 fogColor;
-        uniform float fogDensity;
         out vec4 finalColor;
         void main()
         {
-            float fog = 1.0 - exp(-dot(fragEye, fragEye) * fogDensity * fogDensity);
-            finalColor = vec4(mix(fragColor.rgb, fogColor, fog), fragColor.a);
+            finalColor = vec4(mix(fragColor.rgb, fogColor, fragFog), fragColor.a);
         }
         """;
 }

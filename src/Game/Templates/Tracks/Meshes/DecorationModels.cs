@@ -78,7 +78,7 @@ public sealed class DecorationModels
                 break;
         }
 
-        return b.Build($"{kind} {variant}");
+        return b.BuildShared($"{kind} {variant}");
     }
 
     private static void Building(TrackMeshBuilder b, int floors)

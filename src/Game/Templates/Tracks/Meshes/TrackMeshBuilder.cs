@@ -151,11 +151,25 @@ public sealed class TrackMeshBuilder
 
     public Mesh Build(string name)
     {
+        CheckSize(name);
+        return new Mesh(name, [.. _vertices], [.. _indices], [.. _normals], [.. _colours]);
+    }
+
+    /// <summary>
+    /// Like <see cref="Build"/>, with the corners triangles have in common stored once, for meshes that
+    /// are only drawn (the GPU then shades each once); colliders keep a corner per triangle.
+    /// </summary>
+    public Mesh BuildShared(string name)
+    {
+        CheckSize(name);
+        return Mesh.Welded(name, _vertices, _indices, _normals, _colours);
+    }
+
+    private void CheckSize(string name)
+    {
         if (_vertices.Count > MaxVertices)
         {
             throw new InvalidOperationException($"Mesh '{name}' has {_vertices.Count} vertices; at most {MaxVertices} can be drawn.");
         }
-
-        return new Mesh(name, [.. _vertices], [.. _indices], [.. _normals], [.. _colours]);
     }
 }

@@ -45,7 +45,7 @@ public static class TrackMeshPieces
         for (var i = 0; i < made.Count; i++)
         {
             var (key, piece) = made[i];
-            result.Add(piece.Build($"{name} {key.X},{key.Z} {i}"));
+            result.Add(piece.BuildShared($"{name} {key.X},{key.Z} {i}"));
         }
 
         return result;
