@@ -11,7 +11,7 @@ namespace Wreckway.Bench;
 /// load it after the splash's first frame), the work of the first race frame. Several builds can be given, run in turn (A B A B ...), so they meet
 /// the same load on a shared machine.
 /// Run: dotnet run -c Release --project bench -- startup [runs] [--race] [--game PATH]...
-/// (PATH is a Wreckway.dll; this build's own by default).
+/// (PATH is a Wreckway.dll; by default src/Game's Release build, which must be built first).
 /// </summary>
 public static partial class StartupBenchmark
 {
@@ -38,7 +38,15 @@ public static partial class StartupBenchmark
 
         if (games.Count == 0)
         {
-            games.Add(Path.Combine(AppContext.BaseDirectory, "Wreckway.dll"));
+            // The game's own Release build (ahead-of-time compiled, with its native libraries beside it),
+            // not the copy referenced into this folder, which cannot find the window's library on its own.
+            if (OwnReleaseBuild() is not { } own)
+            {
+                Console.Error.WriteLine("No Release build of the game found: run `dotnet build -c Release src/Game` first, or pass --game PATH.");
+                return 1;
+            }
+
+            games.Add(own);
         }
 
         var shown = games.ToDictionary(g => g, _ => new List<double>());
@@ -93,6 +101,21 @@ public static partial class StartupBenchmark
         values.Sort();
         var median = values.Count % 2 == 1 ? values[values.Count / 2] : (values[(values.Count / 2) - 1] + values[values.Count / 2]) / 2;
         return string.Create(CultureInfo.InvariantCulture, $"median {median:F0} ms (range {values[0]:F0}-{values[^1]:F0}, {values.Count} runs)");
+    }
+
+    /// <summary>src/Game's Release output, found from this build's folder up to the repository root; null when not built.</summary>
+    private static string? OwnReleaseBuild()
+    {
+        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder != null; folder = folder.Parent)
+        {
+            var game = Path.Combine(folder.FullName, "src", "Game", "bin", "Release", "net10.0", "Wreckway.dll");
+            if (File.Exists(Path.Combine(folder.FullName, "src", "Game", "Game.csproj")))
+            {
+                return File.Exists(game) ? game : null;
+            }
+        }
+
+        return null;
     }
 
     private static (Dictionary<int, (double Shown, double Work)> Frames, int? SplashFrame, int RaceFrame) Launch(string game, bool race)
