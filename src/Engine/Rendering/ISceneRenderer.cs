@@ -6,5 +6,5 @@ internal interface ISceneRenderer : IDisposable
     void Render(RenderSystem scene);
 
     /// <summary>Readies some of what is queued (a few milliseconds' worth, at least one item), out of sight.</summary>
-    void Warm(RenderWarmupQueue queue);
+    void Warm(AheadWorkQueue<RenderWarmupItem> queue);
 }

@@ -23,7 +23,7 @@ internal sealed class RenderSystem(ISceneRenderer? renderer = null) : EngineSyst
     private readonly List<ParticleSystem> _particles = new(256);
     private readonly List<WorldBar> _bars = new(16);
     private ISceneRenderer? _renderer = renderer;
-    private RenderWarmupQueue? _warmup = renderer != null ? new RenderWarmupQueue() : null;
+    private AheadWorkQueue<RenderWarmupItem>? _warmup = renderer != null ? new AheadWorkQueue<RenderWarmupItem>() : null;
 
     public override int Order => 100;
 
@@ -38,7 +38,7 @@ internal sealed class RenderSystem(ISceneRenderer? renderer = null) : EngineSyst
     public List<WorldBar> Bars => _bars;
 
     /// <summary>What the renderer readies ahead (<see cref="RenderWarmup"/>); none without a renderer.</summary>
-    public RenderWarmupQueue? Warmup => _warmup;
+    public AheadWorkQueue<RenderWarmupItem>? Warmup => _warmup;
 
     public Camera? MainCamera
     {

@@ -14,8 +14,7 @@ internal sealed class UiSystem : EngineSystem
     private long _registrations;
     private InputSystem? _input;
     private readonly UiDrawContext? _window;
-    private readonly Queue<(bool Bold, float Size)> _facesAhead = new();
-    private readonly HashSet<(bool Bold, float Size)> _facesAsked = [];
+    private readonly AheadWorkQueue<(bool Bold, float Size)> _facesAhead = new();
 
     public UiSystem(Runtime runtime, UiDrawContext? window = null)
     {
@@ -98,7 +97,7 @@ internal sealed class UiSystem : EngineSystem
 
         // Within the frame's budget for work done ahead, which the renderer's first draws share.
         var budget = AheadWorkBudget.Of(_runtime);
-        while (budget.HasTime && _facesAhead.TryDequeue(out var face))
+        while (budget.HasTime && _facesAhead.TryTake(out var face))
         {
             budget.Begin();
             _ = FontLibrary.GetFace(face.Bold, face.Size);
@@ -109,9 +108,9 @@ internal sealed class UiSystem : EngineSystem
     /// <summary>Queues a face to load ahead, in a window; each is asked for once.</summary>
     public void PrepareFace(bool bold, float referenceSize)
     {
-        if (_window != null && referenceSize > 0f && _facesAsked.Add((bold, referenceSize)))
+        if (_window != null && referenceSize > 0f)
         {
-            _facesAhead.Enqueue((bold, referenceSize));
+            _facesAhead.Add((bold, referenceSize));
         }
     }
 

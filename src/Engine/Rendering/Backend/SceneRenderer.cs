@@ -97,7 +97,7 @@ internal sealed class SceneRenderer : ISceneRenderer
         _instancedDraw.Sweep();
     }
 
-    public void Warm(RenderWarmupQueue queue)
+    public void Warm(AheadWorkQueue<RenderWarmupItem> queue)
     {
         var budget = AheadWorkBudget.Of(Runtime.Current);
         while (budget.HasTime && queue.TryTake(out var item))
